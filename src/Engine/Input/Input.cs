@@ -1,0 +1,66 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// The frame's input, as the backend last wrote it: keys held and pressed this frame, named axes, the
+/// tilt (device acceleration in g), the pointer in window pixels with y down.
+/// </summary>
+public static class Input
+{
+    internal const int KeyCount = (int)KeyCode.JoystickButton9 + 1;
+    private static readonly bool[] Held = new bool[KeyCount];
+    private static readonly bool[] WasHeld = new bool[KeyCount];
+    private static readonly Dictionary<string, float> Axes = new();
+
+    public static Vector3 acceleration { get; private set; } = new(0f, -1f, 0f);
+
+    /// <summary>Pointer position in window pixels, origin top left.</summary>
+    public static Vector2 mousePosition { get; private set; }
+
+    /// <summary>Mouse wheel movement this frame, in notches.</summary>
+    public static float mouseScroll { get; private set; }
+
+    public static bool anyKey
+    {
+        get
+        {
+            foreach (var h in Held) if (h) return true;
+            return false;
+        }
+    }
+
+    public static bool GetKey(KeyCode key) => Held[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Held[(int)key] && !WasHeld[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !Held[(int)key] && WasHeld[(int)key];
+
+    public static bool GetMouseButton(int button) => GetKey(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonDown(int button) => GetKeyDown(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);
+
+    /// <summary>A named axis in [-1, 1]: "Horizontal" and "Vertical" by default; 0 for unknown names.</summary>
+    public static float GetAxis(string name) => Axes.TryGetValue(name, out var v) ? v : 0f;
+
+    // ---- written by backends, once per frame ----
+
+    /// <summary>Starts a frame: this frame's "held" becomes last frame's.</summary>
+    public static void BeginFrame()
+    {
+        Array.Copy(Held, WasHeld, KeyCount);
+        mouseScroll = 0f;
+    }
+
+    public static void SetKey(KeyCode key, bool held) => Held[(int)key] = held;
+    public static void SetAxis(string name, float value) => Axes[name] = Math.Clamp(value, -1f, 1f);
+    public static void SetAcceleration(Vector3 g) => acceleration = g;
+    public static void SetPointer(Vector2 position) => mousePosition = position;
+    public static void SetScroll(float notches) => mouseScroll = notches;
+
+    internal static void Reset()
+    {
+        Array.Clear(Held);
+        Array.Clear(WasHeld);
+        Axes.Clear();
+        acceleration = new Vector3(0f, -1f, 0f);
+        mousePosition = Vector2.Zero;
+        mouseScroll = 0f;
+    }
+}
