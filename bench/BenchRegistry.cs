@@ -1,0 +1,11 @@
+namespace ThrottleBrawl.Bench;
+
+/// <summary>Every benchmark by name; each prints its own figures.</summary>
+public static class BenchRegistry
+{
+    public sealed record Entry(string Name, Action Run);
+
+    public static readonly Entry[] All =
+    [
+    ];
+}
