@@ -94,6 +94,7 @@ public sealed class SessionManagerTests : IDisposable
     [Theory]
     // stored last, stored before, level selected → what the level select is told
     [InlineData(4, 2, 4, "button off|show 4|hide 2")]
+    [InlineData(4, 0, 4, "button off|show 4|hide 0")]
     [InlineData(4, -1, 4, "button off|show 4")]
     [InlineData(4, 2, 3, "button on")]
     [InlineData(-1, -1, 0, "button on")]
