@@ -8,6 +8,7 @@ public static class Launcher
         if (options.DataFolder is not null) DataFolder.Use(Path.GetFullPath(options.DataFolder));
         Log.OpenFile(DataFolder.File("throttlebrawl.log"));
         Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
+        PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
         var host = new HeadlessHost();
         int frames = host.Run(options.Frames);
         Log.Write($"Stopped after {frames} frames");
