@@ -28,7 +28,13 @@ public abstract class AnimatedComponent : Component
     internal PoseBindings bindings => _bindings ??= new PoseBindings(this);
 
     /// <summary>Looks the clips' paths up again, after the tree under the object changed.</summary>
-    public void Rebind() => _bindings = null;
+    public void Rebind()
+    {
+        _bindings = null;
+        Rebound();
+    }
+
+    internal virtual void Rebound() { }
 
     internal override void EngineEnable() => AnimationPass.Add(this);
 

@@ -24,6 +24,7 @@ public sealed class Animator : AnimatedComponent
     [NonSerialized] private AnimatorParameters? _parameters;
     [NonSerialized] private StateMachinePlayer? _player;
     [NonSerialized] private readonly IKGoal[] _goals = NewGoals();
+    [NonSerialized] private Quaternion[]? _limbRest;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -103,6 +104,7 @@ public sealed class Animator : AnimatedComponent
 
     private void ApplyPose(StateMachinePlayer player)
     {
+        RestoreLimbs();
         bindings.Apply(player.current?.motion, player.currentCursor.sampleTime, 1f);
         if (player.next is not null) bindings.Apply(player.next.motion, player.nextCursor.sampleTime, player.fade);
     }
@@ -132,6 +134,31 @@ public sealed class Animator : AnimatedComponent
         if (target.rotationWeight > 0f)
             chain.end!.rotation = Quaternion.Slerp(chain.end.rotation, target.rotation, target.rotationWeight);
     }
+
+    /// <summary>
+    /// The IK pass turns the limb bones every frame; where no clip keys a bone it starts each frame from the
+    /// pose it had when the animator first ran, so the solve never builds on last frame's result.
+    /// </summary>
+    private void RestoreLimbs()
+    {
+        bool capture = _limbRest is null;
+        _limbRest ??= new Quaternion[Goals * 3];
+        for (int i = 0; i < _limbRest.Length; i++)
+        {
+            var bone = LimbBone(i);
+            if (bone is null || bone.destroyed) continue;
+            if (capture) _limbRest[i] = bone.localRotation;
+            else bone.localRotation = _limbRest[i];
+        }
+    }
+
+    private Transform? LimbBone(int index)
+    {
+        var chain = bones[(AvatarIKGoal)(index / 3)];
+        return (index % 3) switch { 0 => chain.upper, 1 => chain.lower, _ => chain.end };
+    }
+
+    internal override void Rebound() => _limbRest = null;
 
     private AnimatorParameters? Parameters
     {
