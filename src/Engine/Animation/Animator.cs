@@ -93,8 +93,8 @@ public sealed class Animator : AnimatedComponent
 
     internal override void Tick()
     {
-        var player = Player;
-        if (player is null) return;
+        if (_controller is null) return;
+        var player = Player!;
         float delta = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         player.Step(delta * speed, this);
         if (!live) return; // an event switched it off
