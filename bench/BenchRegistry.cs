@@ -9,5 +9,6 @@ public static class BenchRegistry
     [
         new("animation", AnimationBench.Run),
         new("prefs", PreferenceStoreBench.Run),
+        new("render", RenderBench.Run),
     ];
 }
