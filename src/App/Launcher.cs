@@ -1,3 +1,5 @@
+using ThrottleBrawl.Engine.Raylib;
+
 namespace ThrottleBrawl.App;
 
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
@@ -9,10 +11,42 @@ public static class Launcher
         Log.OpenFile(DataFolder.File("throttlebrawl.log"));
         Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
         PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
+        Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
+        RaylibImageDecoder.Install();
+        try
+        {
+            int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+            Log.Write($"Stopped after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
         var host = new HeadlessHost();
-        int frames = host.Run(options.Frames);
-        Log.Write($"Stopped after {frames} frames");
-        Log.CloseFile();
-        return 0;
+        StartFirstScene(options);
+        return host.Run(options.Frames);
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        using var host = new RaylibHost(new RaylibHostSettings { ScreenshotPath = options.Screenshot, Frames = options.Frames });
+        host.Open();
+        StartFirstScene(options);
+        return host.Run();
+    }
+
+    private static void StartFirstScene(LaunchOptions options)
+    {
+        if (options.Scene == "showcase")
+        {
+            ShowcaseScene.Build();
+            return;
+        }
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
     }
 }
