@@ -1,7 +1,8 @@
 namespace ThrottleBrawl.Game.Content.World;
 
 /// <summary>
-/// The city roadside of one segment: pavements, a row of blocks on each side and their lit window bands.
+/// The city roadside of one segment: pavements and a row of blocks on each side in one mesh, and their
+/// window bands in another.
 /// Each segment gets its own skyline from its seed.
 /// </summary>
 public sealed class CityMeshes
@@ -12,26 +13,19 @@ public sealed class CityMeshes
     private const float BandHeight = 1.5f;
     private const float FacadeInset = 0.06f;
 
-    private static readonly Color[] FacadeTints =
-    [
-        new(1f, 0.93f, 0.82f), new(0.78f, 0.84f, 0.92f), new(0.86f, 0.55f, 0.45f),
-        new(0.95f, 0.95f, 0.95f), new(0.7f, 0.72f, 0.74f), new(0.93f, 0.8f, 0.6f),
-    ];
-
-    public readonly MeshBatch Ground = new();
-    public readonly MeshBatch Facades = new();
+    public readonly MeshBatch Blocks = new();
     public readonly MeshBatch Windows = new();
 
     public CityMeshes(int seed)
     {
         var rng = new System.Random(seed);
         float inner = RoadLayout.AsphaltHalfWidth;
-        Ground.Strip(-90f, 90f, 0f, L, -0.04f, new Color(0.55f, 0.56f, 0.55f));
+        Blocks.Strip(-90f, 90f, 0f, L, -0.04f, WorldPalette.Plaza);
         foreach (float side in (float[])[-1f, 1f])
         {
             float mid = side * (inner + SidewalkWidth / 2f);
-            Ground.Box(new(mid, 0.12f, L / 2f), new(SidewalkWidth, 0.24f, L), Color.white);
-            Ground.Box(new(side * (inner + 0.12f), 0.15f, L / 2f), new(0.24f, 0.3f, L), new Color(0.8f, 0.8f, 0.8f));
+            Blocks.Box(new(mid, 0.12f, L / 2f), new(SidewalkWidth, 0.24f, L), WorldPalette.Pavement);
+            Blocks.Box(new(side * (inner + 0.12f), 0.15f, L / 2f), new(0.24f, 0.3f, L), WorldPalette.Kerb);
             BlockRow(rng, side, inner + SidewalkWidth + 1f);
         }
     }
@@ -45,11 +39,11 @@ public sealed class CityMeshes
             float depth = rng.Between(12f, 22f);
             int floors = rng.Next(3, 14);
             float height = floors * FloorHeight + 1f;
-            var tint = FacadeTints[rng.Next(FacadeTints.Length)];
+            var tint = WorldPalette.Facades[rng.Next(WorldPalette.Facades.Length)];
             float near = front + rng.Between(0f, 3f);
             var center = new Vector3(side * (near + depth / 2f), height / 2f, z + width / 2f);
-            Facades.Box(center, new(depth, height, width), tint);
-            Facades.Box(center + new Vector3(0f, height / 2f + 0.6f, 0f), new(depth * 0.4f, 1.2f, width * 0.3f), tint * 0.8f);
+            Blocks.Box(center, new(depth, height, width), tint);
+            Blocks.Box(center + new Vector3(0f, height / 2f + 0.6f, 0f), new(depth * 0.4f, 1.2f, width * 0.3f), tint * 0.8f);
             WindowBands(side * near, z, width, floors, side);
             z += width + rng.Between(1.5f, 5f);
         }

@@ -6,40 +6,26 @@ public static class PropMeshes
     private const float GateHeight = 9f;
     private const float GateHalfSpan = RoadLayout.BarrierX + 1.2f;
     private const float Square = 1.5f;
-    private static readonly Color Dark = new(0.06f, 0.06f, 0.07f);
 
-    public static Mesh GatePillars()
+    /// <summary>Two pillars, a red banner with chequered bands on both faces, and a chequered line on the road.</summary>
+    public static Mesh FinishGate()
     {
         var b = new MeshBatch();
         foreach (float side in (float[])[-1f, 1f])
         {
-            b.Box(new(side * GateHalfSpan, GateHeight / 2f, 0f), new(1.1f, GateHeight, 1.1f), Color.white);
-            b.Box(new(side * GateHalfSpan, 0.3f, 0f), new(1.8f, 0.6f, 1.8f), Color.white);
+            b.Box(new(side * GateHalfSpan, GateHeight / 2f, 0f), new(1.1f, GateHeight, 1.1f), WorldPalette.Rail);
+            b.Box(new(side * GateHalfSpan, 0.3f, 0f), new(1.8f, 0.6f, 1.8f), WorldPalette.Post);
         }
-        return b.Build();
-    }
-
-    public static Mesh GateBanner()
-    {
-        var b = new MeshBatch();
-        b.Box(new(0f, GateHeight - 0.2f, 0f), new(GateHalfSpan * 2f + 1.1f, 2.4f, 0.5f), Color.white);
-        return b.Build();
-    }
-
-    /// <summary>Chequered bands: two rows on the banner's faces and two across the road.</summary>
-    public static Mesh GateChecker()
-    {
-        var b = new MeshBatch();
+        b.Box(new(0f, GateHeight - 0.2f, 0f), new(GateHalfSpan * 2f + 1.1f, 2.4f, 0.5f), WorldPalette.Banner);
         int columns = (int)(GateHalfSpan * 2f / Square);
         float x0 = -columns * Square / 2f;
         for (int row = 0; row < 2; row++)
         {
             for (int c = 0; c < columns; c++)
             {
-                var color = (row + c) % 2 == 0 ? Color.white : Dark;
+                var color = (row + c) % 2 == 0 ? Color.white : WorldPalette.Dark;
                 float x = x0 + (c + 0.5f) * Square;
-                float y = GateHeight - 0.8f + row * 1.1f;
-                b.Box(new(x, y, 0f), new(Square, 1.1f, 0.56f), color);
+                b.Box(new(x, GateHeight - 0.8f + row * 0.55f, 0f), new(Square, 0.55f, 0.56f), color);
                 float z = (row - 1) * Square;
                 if (MathF.Abs(x) < RoadLayout.HalfWidth) b.Strip(x - Square / 2f, x + Square / 2f, z, z + Square, 0.025f, color);
             }
@@ -58,7 +44,7 @@ public static class PropMeshes
     public static Mesh BottleTrim()
     {
         var b = new MeshBatch();
-        b.Cylinder(new(0f, 1.1f, 0f), 0.13f, 0.18f, 10, Color.white);
+        b.Cylinder(new(0f, 1.1f, 0f), 0.13f, 0.18f, 10, WorldPalette.Chrome);
         b.Cylinder(new(0f, 0.3f, 0f), 0.335f, 0.25f, 12, Color.white);
         return b.Build();
     }

@@ -14,40 +14,46 @@ public static class RoadMeshes
     private const float LampSpacing = 48f;
     private const float LampHeight = 9f;
 
-    public static Mesh Asphalt()
+    /// <summary>The asphalt with its edge lines and lane dashes.</summary>
+    public static Mesh Road()
     {
         var b = new MeshBatch();
-        b.Box(new(0f, -0.25f, L / 2f), new(RoadLayout.AsphaltHalfWidth * 2f, 0.5f, L), Color.white);
-        return b.Build();
-    }
-
-    public static Mesh Markings()
-    {
-        var b = new MeshBatch();
+        b.Box(new(0f, -0.25f, L / 2f), new(RoadLayout.AsphaltHalfWidth * 2f, 0.5f, L), WorldPalette.Asphalt);
         const float y = 0.02f;
         foreach (float edge in (float[])[-RoadLayout.HalfWidth, RoadLayout.HalfWidth])
         {
-            b.Strip(edge - LineWidth / 2f, edge + LineWidth / 2f, 0f, L, y, Color.white);
+            b.Strip(edge - LineWidth / 2f, edge + LineWidth / 2f, 0f, L, y, WorldPalette.Marking);
         }
         for (int lane = 1; lane < RoadLayout.LaneCount; lane++)
         {
             float x = -RoadLayout.HalfWidth + lane * RoadLayout.LaneWidth;
-            for (float z = 0f; z < L; z += DashPeriod) b.Strip(x - LineWidth / 2f, x + LineWidth / 2f, z, z + DashLength, y, Color.white);
+            for (float z = 0f; z < L; z += DashPeriod)
+            {
+                b.Strip(x - LineWidth / 2f, x + LineWidth / 2f, z, z + DashLength, y, WorldPalette.Marking);
+            }
         }
         return b.Build();
     }
 
-    /// <summary>A guard rail on posts along each side.</summary>
-    public static Mesh Barriers()
+    /// <summary>The guard rails on their posts along each side, and the lamp poles with their arms.</summary>
+    public static Mesh Metal()
     {
         var b = new MeshBatch();
-        var post = new Color(0.8f, 0.8f, 0.82f);
         foreach (float side in (float[])[-1f, 1f])
         {
             float x = side * RoadLayout.BarrierX;
-            b.Box(new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L), Color.white);
-            b.Box(new(x + side * 0.08f, 0.4f, L / 2f), new(0.08f, 0.12f, L), post);
-            for (float z = PostSpacing / 2f; z < L; z += PostSpacing) b.Box(new(x + side * 0.15f, 0.45f, z), new(0.14f, 0.9f, 0.14f), post);
+            b.Box(new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L), WorldPalette.Rail);
+            b.Box(new(x + side * 0.08f, 0.4f, L / 2f), new(0.08f, 0.12f, L), WorldPalette.Post);
+            for (float z = PostSpacing / 2f; z < L; z += PostSpacing)
+            {
+                b.Box(new(x + side * 0.15f, 0.45f, z), new(0.14f, 0.9f, 0.14f), WorldPalette.Post);
+            }
+            foreach (float z in LampRow(side))
+            {
+                float px = PoleX(side);
+                b.Cylinder(new(px, 0f, z), 0.16f, LampHeight, 8, WorldPalette.Pole);
+                b.Box(new(px - side * 1.6f, LampHeight - 0.1f, z), new(3.4f, 0.16f, 0.2f), WorldPalette.Pole);
+            }
         }
         return b.Build();
     }
@@ -56,31 +62,25 @@ public static class RoadMeshes
     public static (Vector3 center, Vector3 size) BarrierBox(float side) =>
         (new(side * RoadLayout.BarrierX, 0.75f, L / 2f), new(0.5f, 1.5f, L));
 
-    public static Mesh LampPoles() => Lamps(pole: true);
-
-    public static Mesh LampHeads() => Lamps(pole: false);
-
-    // Lamps stand on both sides, the right-hand row offset by half a spacing.
-    private static Mesh Lamps(bool pole)
+    /// <summary>The glowing heads at the end of the lamp arms.</summary>
+    public static Mesh LampHeads()
     {
         var b = new MeshBatch();
         foreach (float side in (float[])[-1f, 1f])
         {
-            float x = side * (RoadLayout.BarrierX + 0.9f);
-            float offset = side > 0f ? LampSpacing / 2f : 0f;
-            for (float z = offset + 8f; z < L; z += LampSpacing)
+            foreach (float z in LampRow(side))
             {
-                if (pole)
-                {
-                    b.Cylinder(new(x, 0f, z), 0.16f, LampHeight, 8, Color.white);
-                    b.Box(new(x - side * 1.6f, LampHeight - 0.1f, z), new(3.4f, 0.16f, 0.2f), Color.white);
-                }
-                else
-                {
-                    b.Box(new(x - side * 3.1f, LampHeight - 0.3f, z), new(1.3f, 0.22f, 0.55f), Color.white);
-                }
+                b.Box(new(PoleX(side) - side * 3.1f, LampHeight - 0.3f, z), new(1.3f, 0.22f, 0.55f), Color.white);
             }
         }
         return b.Build();
+    }
+
+    private static float PoleX(float side) => side * (RoadLayout.BarrierX + 0.9f);
+
+    // Lamps stand on both sides, the right-hand row offset by half a spacing.
+    private static IEnumerable<float> LampRow(float side)
+    {
+        for (float z = (side > 0f ? LampSpacing / 2f : 0f) + 8f; z < L; z += LampSpacing) yield return z;
     }
 }

@@ -9,14 +9,13 @@ public sealed class WinterMeshes
     private const int TreesPerSide = 9;
     private const int ConeSides = 7;
 
-    public readonly MeshBatch Snow = new();
-    public readonly MeshBatch Bark = new();
-    public readonly MeshBatch Pine = new();
+    /// <summary>Everything of the winter roadside, in one mesh.</summary>
+    public readonly MeshBatch Scenery = new();
 
     public WinterMeshes(int seed)
     {
         var rng = new System.Random(seed);
-        Snow.Strip(-90f, 90f, 0f, L, -0.04f, Color.white);
+        Scenery.Strip(-90f, 90f, 0f, L, -0.04f, WorldPalette.Snow);
         foreach (float side in (float[])[-1f, 1f])
         {
             Banks(rng, side);
@@ -34,27 +33,27 @@ public sealed class WinterMeshes
     {
         float x = side * (RoadLayout.AsphaltHalfWidth + 1.6f);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.25f);
-        Snow.Box(new(x, 0.2f, L / 2f), new(3.4f, 1.1f, L), new Color(0.96f, 0.98f, 1f), tilt);
+        Scenery.Box(new(x, 0.2f, L / 2f), new(3.4f, 1.1f, L), WorldPalette.Snow, tilt);
         for (int i = 0; i < 4; i++)
         {
             float z = rng.Between(5f, L - 5f);
             var heap = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)rng.NextDouble() * MathF.PI);
-            Snow.Box(new(x + side * 1.5f, 0.4f, z), new(rng.Between(2f, 4f), rng.Between(0.8f, 1.6f), rng.Between(3f, 7f)),
-                new Color(0.9f, 0.93f, 0.98f), heap);
+            Scenery.Box(new(x + side * 1.5f, 0.4f, z), new(rng.Between(2f, 4f), rng.Between(0.8f, 1.6f), rng.Between(3f, 7f)),
+                WorldPalette.SnowShade, heap);
         }
     }
 
     private void Tree(Vector3 root, float scale)
     {
-        Bark.Cylinder(root, 0.35f * scale, 2.2f * scale, 6, Color.white);
+        Scenery.Cylinder(root, 0.35f * scale, 2.2f * scale, 6, WorldPalette.Bark);
         float y = 1.6f * scale;
         float radius = 3.2f * scale, height = 4f * scale;
         for (int tier = 0; tier < 3; tier++)
         {
             var baseCenter = root + new Vector3(0f, y, 0f);
-            Pine.Cone(baseCenter, radius, height, ConeSides, Color.white);
+            Scenery.Cone(baseCenter, radius, height, ConeSides, WorldPalette.Pine);
             // Snow lies on the upper part of each tier.
-            Snow.Cone(baseCenter + new Vector3(0f, height * 0.45f, 0f), radius * 0.58f, height * 0.58f, ConeSides, Color.white);
+            Scenery.Cone(baseCenter + new Vector3(0f, height * 0.45f, 0f), radius * 0.58f, height * 0.58f, ConeSides, WorldPalette.Snow);
             y += height * 0.55f;
             radius *= 0.74f;
             height *= 0.85f;

@@ -13,10 +13,7 @@ internal static class WorldPropBuilder
     public static GameObject FinishGate(WorldMaterials m)
     {
         var gate = new GameObject("FinishLine");
-        var t = gate.transform;
-        Rendered(t, "Pillars", PropMeshes.GatePillars(), m.Barrier);
-        Rendered(t, "Banner", PropMeshes.GateBanner(), m.Banner);
-        Rendered(t, "Chequers", PropMeshes.GateChecker(), m.Checker);
+        Rendered(gate.transform, "Gate", PropMeshes.FinishGate(), m.Metal);
         return gate;
     }
 
@@ -29,7 +26,7 @@ internal static class WorldPropBuilder
         bottle.AddComponent<DestroyObject>();
         var t = bottle.transform;
         Rendered(t, "Bottle", PropMeshes.BottleBody(), m.Nitro);
-        Rendered(t, "Cap", PropMeshes.BottleTrim(), m.Trim);
+        Rendered(t, "Cap", PropMeshes.BottleTrim(), m.Metal);
         return bottle;
     }
 }

@@ -22,14 +22,13 @@ internal static class WorldRoadBuilder
     /// <summary>World z where segment 1 begins: its trigger sits on the start line, under the bike.</summary>
     public const float FirstSegmentZ = -TriggerAt * RoadLayout.SegmentLength;
 
-    private sealed record SharedRoad(Mesh Asphalt, Mesh Markings, Mesh Barriers, Mesh Poles, Mesh Heads);
+    private sealed record SharedRoad(Mesh Road, Mesh Metal, Mesh Heads);
 
     public static WorldRoad Build(string environmentName, WorldMaterials materials, int seed)
     {
         var managerObject = new GameObject("EnvironmentPoolingManager");
         var manager = managerObject.AddComponent<EnvironmentPoolingManager>();
-        var shared = new SharedRoad(RoadMeshes.Asphalt(), RoadMeshes.Markings(), RoadMeshes.Barriers(),
-            RoadMeshes.LampPoles(), RoadMeshes.LampHeads());
+        var shared = new SharedRoad(RoadMeshes.Road(), RoadMeshes.Metal(), RoadMeshes.LampHeads());
 
         int n = RoadLayout.SegmentCount;
         var segments = new GameObject[n];
@@ -59,13 +58,11 @@ internal static class WorldRoadBuilder
         var t = segment.transform;
         const float L = RoadLayout.SegmentLength;
 
-        var road = Rendered(t, "Road", shared.Asphalt, m.Asphalt);
+        var road = Rendered(t, "Road", shared.Road, m.Road);
         Box(road, new(0f, -0.5f, L / 2f), new(RoadLayout.AsphaltHalfWidth * 2f, 1f, L));
-        Rendered(t, "Markings", shared.Markings, m.Marking);
-        Rendered(t, "Barriers", shared.Barriers, m.Barrier);
+        Rendered(t, "Barriers", shared.Metal, m.Metal);
         Wall(t, "WallLeft", -1f);
         Wall(t, "WallRight", 1f);
-        Rendered(t, "LampPoles", shared.Poles, m.Pole);
         Rendered(t, "LampHeads", shared.Heads, m.LampHead);
         city = CityRoadside(t, seed, m);
         winter = WinterRoadside(t, seed, m);
@@ -86,8 +83,7 @@ internal static class WorldRoadBuilder
     {
         var meshes = new CityMeshes(seed);
         var root = new GameObject("City", segment);
-        Rendered(root.transform, "Ground", meshes.Ground, m.Concrete);
-        Rendered(root.transform, "Buildings", meshes.Facades, m.Facade);
+        Rendered(root.transform, "Blocks", meshes.Blocks, m.Roadside);
         Rendered(root.transform, "Windows", meshes.Windows, m.Window);
         return root;
     }
@@ -96,9 +92,7 @@ internal static class WorldRoadBuilder
     {
         var meshes = new WinterMeshes(seed);
         var root = new GameObject("Winter", segment);
-        Rendered(root.transform, "Snow", meshes.Snow, m.Snow);
-        Rendered(root.transform, "Trunks", meshes.Bark, m.Bark);
-        Rendered(root.transform, "Pines", meshes.Pine, m.Pine);
+        Rendered(root.transform, "Snowfield", meshes.Scenery, m.Roadside);
         return root;
     }
 

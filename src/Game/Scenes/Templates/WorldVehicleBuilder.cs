@@ -5,42 +5,36 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// Builds traffic vehicles: a "Traffic" root with a kinematic body and a solid box, and its drawn parts.
-/// The meshes of each kind are made once and shared; only the paint differs between vehicles.
+/// Vehicles of the same kind and paint share their meshes.
 /// </summary>
 internal sealed class WorldVehicleBuilder(WorldMaterials materials)
 {
     public const string TrafficTag = "Traffic";
 
-    private sealed record KindMeshes(VehicleModel Model, Mesh Paint, Mesh Glass, Mesh Rubber, Mesh Trim, Mesh Head, Mesh Tail);
+    private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
 
-    private readonly Dictionary<VehicleKind, KindMeshes> _kinds = new();
+    private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh Lights);
 
     public GameObject Build(VehicleKind kind, Color paint, Transform? parent)
     {
-        var k = MeshesOf(kind);
+        var look = LookOf(kind, paint);
         var vehicle = new GameObject(kind.ToString(), parent) { tag = TrafficTag };
         var body = vehicle.AddComponent<Rigidbody>();
         body.mass = MassOf(kind);
         body.isKinematic = true;
-        Box(vehicle, k.Model.Center, k.Model.Size);
-
-        var t = vehicle.transform;
-        Rendered(t, "Body", k.Paint, materials.Paint(paint));
-        Rendered(t, "Glass", k.Glass, materials.Glass);
-        Rendered(t, "Tyres", k.Rubber, materials.Rubber);
-        Rendered(t, "Trim", k.Trim, materials.Trim);
-        Rendered(t, "HeadLights", k.Head, materials.HeadLight);
-        Rendered(t, "TailLights", k.Tail, materials.TailLight);
+        Box(vehicle, look.Center, look.Size);
+        Rendered(vehicle.transform, "Body", look.Body, materials.Vehicle);
+        Rendered(vehicle.transform, "Lights", look.Lights, materials.VehicleLights);
         return vehicle;
     }
 
-    private KindMeshes MeshesOf(VehicleKind kind)
+    private VehicleLook LookOf(VehicleKind kind, Color paint)
     {
-        if (_kinds.TryGetValue(kind, out var k)) return k;
-        var m = VehicleModel.Of(kind);
-        k = new KindMeshes(m, m.Paint.Build(), m.Glass.Build(), m.Rubber.Build(), m.Trim.Build(), m.Head.Build(), m.Tail.Build());
-        _kinds[kind] = k;
-        return k;
+        if (_looks.TryGetValue((kind, paint), out var look)) return look;
+        var m = VehicleModel.Of(kind, paint);
+        look = new VehicleLook(m.Center, m.Size, m.Body.Build(), m.Lights.Build());
+        _looks[(kind, paint)] = look;
+        return look;
     }
 
     /// <summary>Light enough that a crash visibly throws the vehicle aside.</summary>
