@@ -52,5 +52,11 @@ public sealed class StreamingRideTests
         Assert.Equal(1000f + 300f * (groups.Length - 2), placed[^1]);
         Assert.InRange(groups.Length, 8, 10);
         Assert.InRange(traffic.TrafficObj.transform.position.Z, 20f * 45f - 1f, 20f * 45f + 1f);
+        // The vehicles' bodies ride along with the block and its leapfrogging groups.
+        foreach (var vehicle in traffic.Manager.Group1Vehicles.Concat(traffic.Manager.Group3Vehicles))
+        {
+            var body = vehicle.GetComponent<Rigidbody>()!;
+            Assert.True(Vector3.Distance(vehicle.transform.position, body.position) < 1f, $"{vehicle.name} body lags its car");
+        }
     }
 }
