@@ -25,5 +25,7 @@ public class Texture2D : Object
 
     public void Apply() => version++;
 
+    internal override void DestroyNow() => destroyed = true;
+
     private int Index(int x, int y) => Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
 }
