@@ -7,6 +7,7 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("prefs", PreferenceStoreBench.Run),
         new("soundbank", SoundBankBench.Run),
     ];
 }

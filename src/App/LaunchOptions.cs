@@ -1,0 +1,11 @@
+namespace ThrottleBrawl.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions(
+    bool Headless,
+    int? Level,
+    bool Autopilot,
+    string? Screenshot,
+    int Frames,
+    string? Scene,
+    string? DataFolder);

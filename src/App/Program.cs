@@ -1,0 +1,24 @@
+using System.CommandLine;
+using ThrottleBrawl.App;
+
+var headless = new Option<bool>("--headless") { Description = "Run the game without a window" };
+var level = new Option<int?>("--level") { Description = "Start race N directly (0-29; -1 is the free ride)" };
+var autopilot = new Option<bool>("--autopilot") { Description = "Let a simple bot ride and print a JSON summary at the end" };
+var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window mode)" };
+var frames = new Option<int>("--frames") { Description = "Stop after N frames (0 runs until quit)" };
+var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase)" };
+var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
+
+var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
+{
+    headless, level, autopilot, screenshot, frames, scene, data,
+};
+root.SetAction(parse => Launcher.Run(new LaunchOptions(
+    parse.GetValue(headless),
+    parse.GetValue(level),
+    parse.GetValue(autopilot),
+    parse.GetValue(screenshot),
+    parse.GetValue(frames),
+    parse.GetValue(scene),
+    parse.GetValue(data))));
+return root.Parse(args).Invoke();
