@@ -1,4 +1,5 @@
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.App;
 
@@ -13,6 +14,7 @@ public static class Launcher
         PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
         Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
         RaylibImageDecoder.Install();
+        GameScenes.Register();
         try
         {
             int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -36,8 +38,20 @@ public static class Launcher
     {
         using var host = new RaylibHost(new RaylibHostSettings { ScreenshotPath = options.Screenshot, Frames = options.Frames });
         host.Open();
-        StartFirstScene(options);
-        return host.Run();
+        using var ui = new UiRenderer();
+        host.Overlays.Add(ui.Draw);
+        host.InputBackend = new RaylibInput();
+        using var audio = new RaylibAudioBackend();
+        AudioSystem.backend = audio;
+        try
+        {
+            StartFirstScene(options);
+            return host.Run();
+        }
+        finally
+        {
+            AudioSystem.backend = new NullAudioBackend();
+        }
     }
 
     private static void StartFirstScene(LaunchOptions options)
@@ -48,5 +62,6 @@ public static class Launcher
             return;
         }
         if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
+        SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }
