@@ -59,6 +59,7 @@ public static class Launcher
         if (options.Scene == "showcase")
         {
             ShowcaseScene.Build();
+            ShowcaseUi.Build();
             return;
         }
         if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
