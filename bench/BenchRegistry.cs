@@ -7,5 +7,6 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("physics", PhysicsBench.Run),
     ];
 }
