@@ -41,6 +41,7 @@ internal sealed class PhysicsWorld
         _triggers = new TriggerTracker(this);
         _collisions = new CollisionTracker();
         world.NarrowPhaseFilter = _collisions;
+        world.BroadPhaseFilter = _collisions;
         loop.physicsStep += Step;
     }
 
@@ -158,12 +159,9 @@ internal sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.isKinematic) rb.SnapKinematic();
-            else
-            {
-                rb.RemoveLockedSpin();
-                rb.WriteTransform();
-            }
+            if (rb.isKinematic) continue;
+            rb.RemoveLockedSpin();
+            rb.WriteTransform();
         }
     }
 

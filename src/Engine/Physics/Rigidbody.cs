@@ -325,14 +325,6 @@ public sealed class Rigidbody : Component
         b.AngularVelocity = TurnRate((Quaternion)b.Orientation, targetRot, dt);
     }
 
-    /// <summary>After the step a kinematic body sits exactly on its target.</summary>
-    internal void SnapKinematic()
-    {
-        var t = transform;
-        body!.Orientation = t.rotation;
-        body.Position = t.position + Vector3.Transform(_centerOfMass, t.rotation);
-    }
-
     /// <summary>After the step a dynamic body carries its Transform.</summary>
     internal void WriteTransform()
     {
