@@ -26,6 +26,7 @@ internal sealed class CollisionTracker : INarrowPhaseFilter, IBroadPhaseFilter
     private readonly List<Touch> _now = new();
     private HashSet<ColliderPair> _nowSet = new();
     private HashSet<ColliderPair> _beforeSet = new();
+    private readonly Collision _message = new();
     private float _dt;
 
     public void BeginStep(float dt)
@@ -45,7 +46,10 @@ internal sealed class CollisionTracker : INarrowPhaseFilter, IBroadPhaseFilter
 
     private static bool Solid(ColliderShape a, ColliderShape b) =>
         !a.collider.isTrigger && !b.collider.isTrigger &&
-        (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic);
+        (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic) &&
+        !Joined(a.collider.host, b.collider.host);
+
+    private static bool Joined(Rigidbody? a, Rigidbody? b) => a is not null && b is not null && a.Ignores(b);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)
@@ -89,6 +93,6 @@ internal sealed class CollisionTracker : INarrowPhaseFilter, IBroadPhaseFilter
         _entered.Clear();
     }
 
-    private static Collision Message(Collider other, Vector3 normal, Vector3 relativeVelocity, Vector3 point) =>
-        new() { collider = other, relativeVelocity = relativeVelocity, contacts = [new ContactPoint(point, normal)] };
+    private Collision Message(Collider other, Vector3 normal, Vector3 relativeVelocity, Vector3 point) =>
+        _message.Set(other, relativeVelocity, new ContactPoint(point, normal));
 }
