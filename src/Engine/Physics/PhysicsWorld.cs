@@ -100,6 +100,7 @@ internal sealed class PhysicsWorld
         colliders.Add(c);
         if (c is WheelCollider w) { wheels.Add(w); w.host = Rigidbody.NearestAbove(w.transform); return; }
         c.shape = new ColliderShape(c, c.CreateInnerShape()!);
+        c.syncedShapeSize = c.ShapeSize;
         Attach(c);
     }
 
@@ -129,6 +130,8 @@ internal sealed class PhysicsWorld
             c.staticBody.MotionType = MotionType.Static;
             PlaceStatic(c);
         }
+        // A new body or a new shape: place it whatever was synced before.
+        c.syncedPose = default;
         PoseShape(c);
         c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
     }
