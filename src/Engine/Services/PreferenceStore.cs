@@ -1,0 +1,164 @@
+using System.Text.Json;
+
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// Integer, float and string values by key, held in memory and written through to one JSON file on every
+/// change. Reads never touch the disk. Each write replaces the file atomically: a temp file in the same
+/// folder, flushed to disk, then renamed over the old one, so a crash mid-write leaves the last good file.
+/// A file that cannot be read is renamed aside before anything is written, and the store starts empty.
+/// Main thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> _values;
+    private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
+
+    /// <summary>False when an unreadable file could not be kept aside: it is never written over.</summary>
+    private readonly bool _writable;
+
+    /// <summary>The file this store writes.</summary>
+    public string Path { get; }
+
+    /// <summary>Runs between writing the temp file and renaming it over; tests fail here to cut a write short.</summary>
+    internal Action<string>? beforeReplace;
+
+    private PreferenceStore(string path, Dictionary<string, object> values, bool writable)
+    {
+        Path = path;
+        _values = values;
+        _writable = writable;
+    }
+
+    /// <summary>Loads the file at <paramref name="path"/>; a missing file is an empty store.</summary>
+    public static PreferenceStore Open(string path)
+    {
+        path = System.IO.Path.GetFullPath(path);
+        if (!File.Exists(path)) return new PreferenceStore(path, new(StringComparer.Ordinal), writable: true);
+        try
+        {
+            return new PreferenceStore(path, PreferenceJson.Parse(File.ReadAllBytes(path)), writable: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return new PreferenceStore(path, new(StringComparer.Ordinal), writable: KeepAside(path, e.Message));
+        }
+    }
+
+    private static bool KeepAside(string path, string reason)
+    {
+        string aside = AsideName(path);
+        try
+        {
+            File.Move(path, aside);
+            Log.Write($"Preferences {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Preferences {path} could not be read ({reason}) nor kept aside ({e.Message}); started from defaults and will not save this session");
+            return false;
+        }
+    }
+
+    private static string AsideName(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        return aside;
+    }
+
+    // ---- reads ----
+
+    public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "an int");
+
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, defaultValue, "a float");
+
+    public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "a string");
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>The stored value when it has the asked kind; else the default, and the stored value stays.</summary>
+    private T Read<T>(string key, T defaultValue, string kindName)
+    {
+        if (!_values.TryGetValue(key, out var value)) return defaultValue;
+        if (value is T typed) return typed;
+        if (_reportedKinds.Add(key))
+        {
+            Log.Write($"Preference '{key}' holds {KindName(value)}, not {kindName}; reading the default");
+        }
+        return defaultValue;
+    }
+
+    private static string KindName(object value) => value switch
+    {
+        int => "an int",
+        float => "a float",
+        _ => "a string",
+    };
+
+    // ---- writes ----
+
+    public void SetInt(string key, int value) => Write(key, value);
+
+    public void SetFloat(string key, float value) => Write(key, value);
+
+    public void SetString(string key, string value) => Write(key, value);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Save();
+    }
+
+    private void Write(string key, object value)
+    {
+        _values[key] = value;
+        _reportedKinds.Remove(key);
+        Save();
+    }
+
+    /// <summary>Replaces the file with the current values; a failure is logged and the old file stays.</summary>
+    private void Save()
+    {
+        if (!_writable) return;
+        string temp = Path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            WriteDurably(temp, PreferenceJson.Serialize(_values));
+            beforeReplace?.Invoke(temp);
+            File.Move(temp, Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Preferences could not be saved to {Path} ({e.Message}); keeping the changes in memory");
+            TryDelete(temp);
+        }
+    }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The leftover temp file is harmless: the next save writes over it.
+        }
+    }
+}

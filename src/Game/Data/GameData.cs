@@ -1,0 +1,158 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// The player's progress, economy and settings, read from and written straight to the preference store,
+/// plus the few choices handed from the menus to the next race, which live only while the app runs.
+/// Counts and sums over per-index keys cover the indices 0 to 29, the size of every content table.
+/// </summary>
+public static class GameData
+{
+    /// <summary>Bikes, weapons and levels each hold at most this many entries.</summary>
+    public const int TableSize = 30;
+
+    /// <summary>Three stars for each of the 30 levels.</summary>
+    public const int MaxStars = 90;
+
+    /// <summary>Index of the chosen level, 0 to 29; -1 is the free ride.</summary>
+    public static int CurrentLevel = 0;
+
+    /// <summary>The bike for the next race; -1 lets the race use its own default.</summary>
+    public static int tryBikeIndex = -1;
+
+    /// <summary>The weapon for the next race; -1 lets the race use its own default.</summary>
+    public static int tryWeaponIndex = -1;
+
+    /// <summary>The double-reward ad was watched on the level select: the next won race pays double.</summary>
+    public static bool RegisteredforDoubleRewards = false;
+
+    /// <summary>Raised after the coin balance is written; the coin displays of the open screen refresh on it.</summary>
+    public static event Action? CurrencyChanged;
+
+    /// <summary>Raised after a level's stars are written; the star displays of the open screen refresh on it.</summary>
+    public static event Action? StarsChanged;
+
+    // ---- coins ----
+
+    public static int GetTotalCoins() => PlayerPrefs.GetInt("TotalCoins", 0);
+
+    public static void SetTotalCoins(int tempCoins)
+    {
+        PlayerPrefs.SetInt("TotalCoins", tempCoins);
+        CurrencyChanged?.Invoke();
+    }
+
+    // ---- bikes ----
+
+    public static void SetBikeUnlockStatus(int Level) => PlayerPrefs.SetInt("BikeStatus_" + Level, 1);
+
+    public static void LockBikeUnlockStatus(int index) => PlayerPrefs.SetInt("BikeStatus_" + index, 0);
+
+    public static int GetBikeUnlockStatus(int Level) => PlayerPrefs.GetInt("BikeStatus_" + Level, 0);
+
+    public static int GetTotalBikesUnlocked() => CountSet("BikeStatus_");
+
+    // ---- weapons ----
+
+    public static void SetWeaponUnlockStatus(int Level) => PlayerPrefs.SetInt("WeaponStatus_" + Level, 1);
+
+    public static void LockWeaponUnlockStatus(int index) => PlayerPrefs.SetInt("WeaponStatus_" + index, 0);
+
+    public static int GetWeaponUnlockStatus(int Level) => PlayerPrefs.GetInt("WeaponStatus_" + Level, 0);
+
+    public static int GetTotalWeaponsUnlocked() => CountSet("WeaponStatus_");
+
+    // ---- levels ----
+
+    public static void SetLevelUnlockStatus(int Level) => PlayerPrefs.SetInt("LevelStatus_" + Level, 1);
+
+    public static int GetLevelUnlockStatus(int Level) => PlayerPrefs.GetInt("LevelStatus_" + Level, 0);
+
+    public static int GetTotalMissionsUnlocked() => CountSet("LevelStatus_");
+
+    // The race reward is paid in full once per level; this prefix has no underscore.
+    public static void SetLevelRewardStatus(int Level) => PlayerPrefs.SetInt("LevelRewardStatus" + Level, 1);
+
+    public static int GetLevelRewardStatus(int Level) => PlayerPrefs.GetInt("LevelRewardStatus" + Level, 0);
+
+    // ---- stars ----
+
+    public static void SetLevelStars(int level, int count)
+    {
+        PlayerPrefs.SetInt("LevelStars_" + level, count);
+        StarsChanged?.Invoke();
+    }
+
+    public static int GetLevelStars(int _level) => PlayerPrefs.GetInt("LevelStars_" + _level, 0);
+
+    public static int GetStarCollectedCount()
+    {
+        int sum = 0;
+        for (int i = 0; i < TableSize; i++) sum += GetLevelStars(i);
+        return sum;
+    }
+
+    /// <summary>The star sum, then a slash and the maximum in a smaller size: "12&lt;size=20&gt;/90&lt;/size&gt;".</summary>
+    public static string GetTotalStars() => GetStarCollectedCount() + "<size=20>/" + MaxStars + "</size>";
+
+    // ---- free ride ----
+
+    /// <summary>Best free-ride distance in kilometres.</summary>
+    public static float GetMaxDistance() => PlayerPrefs.GetFloat("MaxDistance", 1f);
+
+    public static void SetMaxDistance(float value) => PlayerPrefs.SetFloat("MaxDistance", value);
+
+    // ---- settings ----
+
+    /// <summary>1 when music is on, 0 when off.</summary>
+    public static float GetMusicVolume() => PlayerPrefs.GetFloat("MusicVolume", 1f);
+
+    public static void SetMusicVolume(float value) => PlayerPrefs.SetFloat("MusicVolume", value);
+
+    /// <summary>1 when sound effects are on, 0 when off; effects play only at exactly 1.</summary>
+    public static float GetSFXVolume() => PlayerPrefs.GetFloat("SFXVolume", 1f);
+
+    public static void SetSFXVolume(float value) => PlayerPrefs.SetFloat("SFXVolume", value);
+
+    public static float GetCamDistance() => PlayerPrefs.GetFloat("CamDistance", 1f);
+
+    public static void SetCamDistance(float value) => PlayerPrefs.SetFloat("CamDistance", value);
+
+    /// <summary>0 steering buttons, 1 device tilt, 2 on-screen joystick.</summary>
+    public static int GetMotorcycleControl() => PlayerPrefs.GetInt("MotorcycleControl", 2);
+
+    public static void SetMotorcycleControl(int index) => PlayerPrefs.SetInt("MotorcycleControl", index);
+
+    /// <summary>Index of the camera view; 0 is the chase view.</summary>
+    public static int GetCameraView() => PlayerPrefs.GetInt("CameraView", 0);
+
+    public static void SetCameraView(int index) => PlayerPrefs.SetInt("CameraView", index);
+
+    // ---- lifetime counters ----
+
+    public static void AddSessionsCount() => PlayerPrefs.SetInt("SessionsCount", GetSessionsCount() + 1);
+
+    public static int GetSessionsCount() => PlayerPrefs.GetInt("SessionsCount", 0);
+
+    public static int GetTotalKnockouts() => PlayerPrefs.GetInt("TotalKnockouts", 0);
+
+    public static void SetTotalKnockouts(int count) => PlayerPrefs.SetInt("TotalKnockouts", count);
+
+    public static int GetTotalClosecalls() => PlayerPrefs.GetInt("CloseCalls", 0);
+
+    /// <summary>Stores the lifetime close-call count (the argument is the count, despite its name).</summary>
+    public static void SetTotalClosecalls(int distance) => PlayerPrefs.SetInt("CloseCalls", distance);
+
+    /// <summary>1 once the rate-us popup has been submitted.</summary>
+    public static void SetPopUpStatus(int index) => PlayerPrefs.SetInt("PopUpStatus", index);
+
+    /// <summary>How many of the indices 0 to 29 under the prefix hold exactly 1.</summary>
+    private static int CountSet(string prefix)
+    {
+        int count = 0;
+        for (int i = 0; i < TableSize; i++)
+        {
+            if (PlayerPrefs.GetInt(prefix + i, 0) == 1) count++;
+        }
+        return count;
+    }
+}

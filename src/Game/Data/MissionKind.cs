@@ -1,0 +1,9 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>What the second mission of a level counts.</summary>
+public enum MissionKind
+{
+    Score,
+    CloseCalls,
+    Takedowns,
+}
