@@ -4,14 +4,13 @@ namespace ThrottleBrawl.Engine;
 /// An RGBA image kept in the engine (row 0 at the bottom, as texture coordinates run). Edits reach the
 /// graphics card on <see cref="Apply"/>. PNG and JPEG bytes are decoded by the desktop backend.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Object
 {
     /// <summary>Turns PNG or JPEG bytes into (width, height, RGBA rows from the top); null if it cannot.</summary>
     internal static Func<byte[], (int width, int height, byte[] rgba)?>? decoder;
 
     private Color[] _pixels;
 
-    public string name = "Texture";
     public bool bilinear = true;
     /// <summary>Repeat outside [0, 1] instead of clamping to the edge.</summary>
     public bool repeat;
@@ -27,6 +26,7 @@ public sealed class Texture2D
         this.width = Math.Max(1, width);
         this.height = Math.Max(1, height);
         _pixels = new Color[this.width * this.height];
+        name = "Texture";
         Array.Fill(_pixels, Color.white);
     }
 
@@ -87,6 +87,8 @@ public sealed class Texture2D
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    internal override void DestroyNow() => destroyed = true;
 
     private int Index(int x, int y) => Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
 }
