@@ -7,5 +7,9 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("animation", AnimationBench.Run),
+        new("prefs", PreferenceStoreBench.Run),
+        new("render", RenderBench.Run),
+        new("soundbank", SoundBankBench.Run),
     ];
 }

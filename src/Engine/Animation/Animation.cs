@@ -11,7 +11,7 @@ public sealed class Animation : AnimatedComponent
     /// <summary>The clip <see cref="Play()"/> and <see cref="playAutomatically"/> start.</summary>
     public AnimationClip? clip;
 
-    /// <summary>Start <see cref="clip"/> when the component goes live with nothing playing.</summary>
+    /// <summary>Start <see cref="clip"/> on the component's first frame live, unless something plays already.</summary>
     public bool playAutomatically = true;
 
     /// <summary>Overrides the clips' own wrap mode unless Default.</summary>
@@ -20,6 +20,7 @@ public sealed class Animation : AnimatedComponent
     [NonSerialized] private readonly ClipCursor _cursor = new();
     [NonSerialized] private bool _playing;
     [NonSerialized] private WrapMode _playingMode;
+    [NonSerialized] private bool _autoPlayChecked;
 
     public bool isPlaying => _playing;
 
@@ -59,14 +60,13 @@ public sealed class Animation : AnimatedComponent
     /// <summary>Stops playback; the pose stays where it was.</summary>
     public void Stop() => _playing = false;
 
-    internal override void EngineEnable()
-    {
-        base.EngineEnable();
-        if (playAutomatically && !_playing) Play();
-    }
-
     internal override void Tick()
     {
+        if (!_autoPlayChecked)
+        {
+            _autoPlayChecked = true;
+            if (playAutomatically && !_playing) Play();
+        }
         if (!_playing) return;
         var playing = _cursor.clip!;
         _cursor.Advance(Time.deltaTime, this);

@@ -8,6 +8,7 @@ namespace ThrottleBrawl.Engine;
 public sealed class AnimationClip
 {
     private readonly List<TransformCurve> _curves = new();
+    private readonly List<MemberCurve> _members = new();
     private readonly List<AnimationEvent> _events = new();
     private float _length;
 
@@ -35,6 +36,7 @@ public sealed class AnimationClip
     public IReadOnlyList<AnimationEvent> events => _events;
 
     internal IReadOnlyList<TransformCurve> curves => _curves;
+    internal IReadOnlyList<MemberCurve> memberCurves => _members;
 
     /// <summary>Keys a local position and rotation of the transform at <paramref name="path"/> at <paramref name="time"/> seconds.</summary>
     public AnimationClip AddKey(string path, float time, Vector3 localPosition, Quaternion localRotation)
@@ -63,6 +65,24 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>
+    /// Keys a value of a component on the transform at <paramref name="path"/>: <paramref name="member"/> is a
+    /// dotted path of fields and properties ending in a float, int (rounded) or bool (true unless 0), for example
+    /// ("", typeof(MeshRenderer), "enabled") or ("", typeof(CurvedWorld), "Curvature.y"). Interpolated linearly.
+    /// </summary>
+    public AnimationClip AddMemberKey(string path, Type componentType, string member, float time, float value)
+    {
+        Extend(time);
+        var curve = _members.Find(m => m.path == path && m.componentType == componentType && m.member == member);
+        if (curve is null)
+        {
+            curve = new MemberCurve(path, componentType, member);
+            _members.Add(curve);
+        }
+        curve.keys.Add(time, value);
+        return this;
+    }
+
     /// <summary>Adds an event; events stay sorted by time (equal times keep the order they were added in).</summary>
     public void AddEvent(AnimationEvent evt)
     {
@@ -79,14 +99,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Poses <paramref name="go"/>'s tree as this clip has it at <paramref name="time"/> seconds.</summary>
-    public void SampleAnimation(GameObject go, float time)
-    {
-        foreach (var curve in _curves)
-        {
-            var target = curve.path.Length == 0 ? go.transform : go.transform.Find(curve.path);
-            if (target is not null) curve.Apply(target, time, 1f);
-        }
-    }
+    public void SampleAnimation(GameObject go, float time) => new ClipTargets(this, go.transform, null).Apply(time, 1f);
 
     private TransformCurve CurveAt(string path, float time)
     {

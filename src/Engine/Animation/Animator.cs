@@ -37,8 +37,9 @@ public sealed class Animator : AnimatedComponent
         }
     }
 
-    // ---- parameters ----
+    // ---- parameters (a name the controller lacks logs one line and reads as 0) ----
 
+    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string name) => Parameters?.Set(name, 1f);
     public void ResetTrigger(string name) => Parameters?.Set(name, 0f);
     public void SetBool(string name, bool value) => Parameters?.Set(name, value ? 1f : 0f);
@@ -78,7 +79,7 @@ public sealed class Animator : AnimatedComponent
 
     public bool IsInTransition(int layerIndex) => Player?.next is not null;
 
-    // ---- IK goals (set them from OnAnimatorIK) ----
+    // ---- IK goals: world positions and rotations, weights 0 to 1; they keep their values until set again ----
 
     public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => _goals[(int)goal].position = worldPosition;
     public void SetIKRotation(AvatarIKGoal goal, Quaternion worldRotation) => _goals[(int)goal].rotation = worldRotation;
@@ -93,8 +94,8 @@ public sealed class Animator : AnimatedComponent
 
     internal override void Tick()
     {
-        var player = Player;
-        if (player is null) return;
+        if (_controller is null) return;
+        var player = Player!;
         float delta = updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         player.Step(delta * speed, this);
         if (!live) return; // an event switched it off

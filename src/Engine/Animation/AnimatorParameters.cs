@@ -35,9 +35,10 @@ internal sealed class AnimatorParameters
     /// <summary>Clears the triggers a taken transition tested, so one SetTrigger takes one transition.</summary>
     public void ConsumeTriggers(AnimatorStateTransition transition)
     {
-        foreach (var c in transition.conditions)
+        var conditions = transition.conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
-            int i = IndexOf(c.parameter);
+            int i = IndexOf(conditions[k].parameter);
             if (i >= 0 && _controller.parameters[i].type == AnimatorControllerParameterType.Trigger) _values[i] = 0f;
         }
     }

@@ -21,6 +21,13 @@ public readonly struct AnimatorStateInfo
     public float speed => _state?.speed ?? 0f;
     public bool loop => _state?.loop ?? false;
 
-    public bool IsName(string name) => _state is not null && _state.name == name;
+    /// <summary>The state's name, alone or after the layer's ("Base Layer.Idle").</summary>
+    public bool IsName(string name) =>
+        _state is not null && (name == _state.name ||
+                               (name.Length == LayerPrefix.Length + _state.name.Length && name.StartsWith(LayerPrefix, StringComparison.Ordinal)
+                                && name.EndsWith(_state.name, StringComparison.Ordinal)));
+
+    private const string LayerPrefix = "Base Layer.";
+
     public bool IsTag(string tag) => _state is not null && _state.tag == tag;
 }

@@ -15,13 +15,14 @@ internal sealed class ClipCursor
     /// <summary>Seconds since the clip started, not wrapped.</summary>
     public float time { get; private set; }
 
-    public float length => clip?.length ?? 0f;
+    /// <summary>Seconds; a state without a clip, or with an empty one, lasts one second.</summary>
+    public float length => clip is { length: > 0f } c ? c.length : 1f;
 
     /// <summary>Loops completed plus the fraction of the current one (1 at the end of a clip that plays once).</summary>
-    public float normalizedTime => length > 0f ? time / length : 1f;
+    public float normalizedTime => time / length;
 
     /// <summary>The time in the clip to sample the pose at.</summary>
-    public float sampleTime => loop && length > 0f ? time - MathF.Floor(time / length) * length : Math.Clamp(time, 0f, length);
+    public float sampleTime => loop ? time - MathF.Floor(time / length) * length : Math.Min(time, length);
 
     public void Start(AnimationClip? newClip, bool looping, float startTime)
     {
@@ -41,7 +42,7 @@ internal sealed class ClipCursor
         bool includeStart = _fresh;
         _fresh = false;
         if (clip.events.Count == 0) return;
-        if (loop && length > 0f) FireLooped(from, time, includeStart, owner);
+        if (loop) FireLooped(from, time, includeStart, owner);
         else FireSpan(from, Math.Min(time, length), 0f, includeStart, owner);
     }
 
@@ -55,7 +56,10 @@ internal sealed class ClipCursor
         }
     }
 
-    /// <summary>Fires the events whose time plus <paramref name="offset"/> lies in (from, to]; false if playback restarted meanwhile.</summary>
+    /// <summary>
+    /// Fires the events whose time plus <paramref name="offset"/> lies in (from, to]; false once a handler restarted
+    /// playback or switched the object off.
+    /// </summary>
     private bool FireSpan(float from, float to, float offset, bool includeStart, AnimatedComponent owner)
     {
         var events = clip!.events;
@@ -66,7 +70,7 @@ internal sealed class ClipCursor
             if (at > to) break;
             if (at < from || (at == from && !includeStart)) continue;
             owner.SendEvent(events[i]);
-            if (serial != _serial) return false;
+            if (serial != _serial || !owner.live) return false;
         }
         return true;
     }

@@ -78,9 +78,10 @@ internal sealed class StateMachinePlayer
 
     private AnimatorStateTransition? FirstDue(IReadOnlyList<AnimatorStateTransition> list, AnimatorState state, float before, float after)
     {
-        foreach (var t in list)
+        // Index loops: a foreach over the read-only view would allocate an enumerator every frame.
+        for (int i = 0; i < list.Count; i++)
         {
-            if (Due(t, state, before, after)) return t;
+            if (Due(list[i], state, before, after)) return list[i];
         }
         return null;
     }
@@ -90,9 +91,10 @@ internal sealed class StateMachinePlayer
         if (t.destinationState == state && !t.canTransitionToSelf) return false;
         if (t.hasExitTime && !ExitTimePassed(t.exitTime, state.loop, before, after)) return false;
         if (!t.hasExitTime && t.conditions.Count == 0) return false;
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!_parameters.Holds(c)) return false;
+            if (!_parameters.Holds(conditions[i])) return false;
         }
         return true;
     }

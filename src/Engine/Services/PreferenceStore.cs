@@ -104,7 +104,12 @@ public sealed class PreferenceStore
 
     public void SetFloat(string key, float value) => Write(key, value);
 
-    public void SetString(string key, string value) => Write(key, value);
+    public void SetString(string key, string value)
+    {
+        // A null would make the file unreadable on the next launch; refuse it where it comes from.
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value);
+    }
 
     public void DeleteKey(string key)
     {

@@ -6,8 +6,6 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public static class Preferences
 {
-    private static readonly HashSet<string> ReportedFlags = new(StringComparer.Ordinal);
-
     /// <summary>1 once a race of level index 2 or higher has started.</summary>
     public static int ShowStatus
     {
@@ -36,19 +34,15 @@ public static class Preferences
         set => SetBool("FirstVisit", value);
     }
 
-    /// <summary>Reads a flag stored as "True" or "False"; anything else reads as false, logged once per key.</summary>
+    /// <summary>Reads a flag stored as "True" or "False"; anything else reads as false, with a log line.</summary>
     public static bool GetBool(string key)
     {
         string stored = PlayerPrefs.GetString(key, "False");
         if (stored.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
         if (stored.Equals("False", StringComparison.OrdinalIgnoreCase)) return false;
-        if (ReportedFlags.Add(key)) Log.Write($"Preference '{key}' holds '{stored}', not True or False; reading false");
+        Log.Write($"Preference '{key}' holds '{stored}', not True or False; reading false");
         return false;
     }
 
-    public static void SetBool(string key, bool value)
-    {
-        PlayerPrefs.SetString(key, value ? "True" : "False");
-        ReportedFlags.Remove(key);
-    }
+    public static void SetBool(string key, bool value) => PlayerPrefs.SetString(key, value ? "True" : "False");
 }

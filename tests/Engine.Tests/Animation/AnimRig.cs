@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Animation;
+namespace ThrottleBrawl.Engine.Tests.Animations;
 
 /// <summary>A small rider: a root with an animator and one leg of two 0.5-long bones hanging from the hip.</summary>
 public sealed class AnimRig

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Animation;
+namespace ThrottleBrawl.Engine.Tests.Animations;
 
 /// <summary>Counts the animation events it receives, by name, through methods of every accepted shape.</summary>
 public sealed class EventProbe : EventProbeBase

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Animation;
+namespace ThrottleBrawl.Engine.Tests.Animations;
 
 /// <summary>Holds a receiver declared on a base type, which events must find too.</summary>
 public class EventProbeBase : Behaviour

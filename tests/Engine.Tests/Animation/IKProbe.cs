@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Animation;
+namespace ThrottleBrawl.Engine.Tests.Animations;
 
 /// <summary>Pins the left foot to a goal from the IK pass, as the rider pins its feet to the pegs.</summary>
 public sealed class IKProbe : Behaviour, IAnimatorIK

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Animation;
+namespace ThrottleBrawl.Engine.Tests.Animations;
 
 /// <summary>Answers an animation event by sending its animator to another state.</summary>
 public sealed class Jumper : Behaviour
