@@ -1,0 +1,43 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>Filled triangle fans in window pixels, textured or plain, through rlgl.</summary>
+internal static class UiDraw
+{
+    public static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>
+    /// Draws a fan given in a rectangle's own space. UVs come from each point's place in <paramref name="uvFrom"/>
+    /// mapped into <paramref name="uv"/> (fractions of the texture, origin bottom left).
+    /// </summary>
+    public static void Fan(List<Vector2> fan, Matrix3x2 toScreen, Rect uvFrom, Rect uv, uint textureId, Engine.Color color)
+    {
+        if (fan.Count < 3 || color.a <= 0f) return;
+        var c = ToRaylib(color);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < fan.Count; i++)
+        {
+            Vertex(fan[0], toScreen, uvFrom, uv);
+            Vertex(fan[i], toScreen, uvFrom, uv);
+            Vertex(fan[i + 1], toScreen, uvFrom, uv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Matrix3x2 toScreen, Rect from, Rect uv)
+    {
+        float u = uv.x + (p.X - from.x) / Math.Max(1e-6f, from.width) * uv.width;
+        float v = uv.y + (p.Y - from.y) / Math.Max(1e-6f, from.height) * uv.height;
+        // Textures are uploaded top row first, so v runs downwards on the GPU.
+        Rlgl.TexCoord2f(u, 1f - v);
+        var s = Vector2.Transform(p, toScreen);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+}

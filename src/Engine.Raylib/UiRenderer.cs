@@ -1,0 +1,70 @@
+using System.Numerics;
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>
+/// Draws every live root canvas over the 3D frame with raylib's 2D calls, in the UI's drawing order (canvases by
+/// sorting order, then hierarchy order, later siblings on top). Call <see cref="Draw"/> inside the frame's
+/// drawing, after the scene; it also tells the UI the window size for the next frame's pointer routing.
+/// Needs the window's graphics context: create it after the window opens, dispose it before the window closes.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly List<RectTransform> _ordered = new();
+    private readonly List<Vector2> _fan = new();
+    private readonly UiFonts _fonts = new();
+    private readonly UiTextures _textures = new();
+    private readonly UiTextDrawer _text;
+
+    public UiRenderer() => _text = new UiTextDrawer(_fonts);
+
+    /// <summary>Draws the UI for a window of this many pixels.</summary>
+    public void Draw(int width, int height)
+    {
+        Canvas.screenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        UiLayout.Build(_ordered);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Rlgl.DisableDepthTest();
+        foreach (var rt in _ordered) DrawObject(rt);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawObject(RectTransform rt)
+    {
+        var g = rt.gameObject.GetComponent<Graphic>();
+        if (g is null || !g.isActiveAndEnabled) return;
+        switch (g)
+        {
+            case Image image: DrawImage(image, rt); break;
+            case RawImage raw: DrawRaw(raw, rt); break;
+            case Text text: _text.Draw(text, text.tint); break;
+        }
+    }
+
+    private void DrawImage(Image image, RectTransform rt)
+    {
+        var area = image.DrawRect(rt.laidOutRect);
+        image.GetFillPolygon(area, _fan);
+        var sprite = image.sprite;
+        var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
+        UiDraw.Fan(_fan, rt.toScreen, area, uv, _textures.Get(sprite?.texture), image.drawColor);
+    }
+
+    private void DrawRaw(RawImage raw, RectTransform rt)
+    {
+        var r = rt.laidOutRect;
+        _fan.Clear();
+        _fan.Add(r.min);
+        _fan.Add(new Vector2(r.xMin, r.yMax));
+        _fan.Add(r.max);
+        _fan.Add(new Vector2(r.xMax, r.yMin));
+        UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, _textures.Get(raw.texture), raw.drawColor);
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+}

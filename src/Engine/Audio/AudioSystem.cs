@@ -1,0 +1,31 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// The audio of the process: one mixer and the backend it plays on (silent until the app sets a device backend).
+/// The backend's Update runs as one of the engine's frame systems, hooked into the loop by the first play.
+/// A new loop (tests) stops every voice and clears the listener's pause and volume; the backend stays.
+/// </summary>
+public static class AudioSystem
+{
+    private static EngineLoop? _hookedLoop;
+
+    public static AudioMixer mixer { get; } = new();
+
+    public static IAudioBackend backend { get; set; } = new NullAudioBackend();
+
+    static AudioSystem() => EngineLoop.ResetHooks += Reset;
+
+    internal static void Attach()
+    {
+        var loop = EngineLoop.Current;
+        if (_hookedLoop == loop) return;
+        _hookedLoop = loop;
+        loop.frameSystems.Add(static () => backend.Update(mixer, Time.unscaledDeltaTime));
+    }
+
+    private static void Reset()
+    {
+        _hookedLoop = null;
+        mixer.Clear();
+    }
+}

@@ -1,0 +1,3 @@
+namespace ThrottleBrawl.Engine;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
