@@ -8,5 +8,6 @@ public static class BenchRegistry
     public static readonly Entry[] All =
     [
         new("prefs", PreferenceStoreBench.Run),
+        new("render", RenderBench.Run),
     ];
 }

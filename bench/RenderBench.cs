@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using ThrottleBrawl.App;
+using ThrottleBrawl.Engine.Raylib;
+
+namespace ThrottleBrawl.Bench;
+
+/// <summary>
+/// The showcase with 300 meshes in a 1280×720 window (run under xvfb-run on a machine without a display):
+/// median and 95th-percentile frame time over 600 frames, after 60 frames of warm-up, without vertical sync.
+/// </summary>
+public static class RenderBench
+{
+    private const int Warmup = 60;
+    private const int Measured = 600;
+
+    public static void Run()
+    {
+        if (!WindowAvailable()) return;
+        _ = new HeadlessHost();
+        ShowcaseScene.Build(meshCount: 300);
+        string shot = Path.Combine(Path.GetTempPath(), "throttlebrawl-showcase.png");
+        using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = Warmup + Measured, ScreenshotPath = shot });
+        var times = new List<double>();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        host.Overlays.Add((_, _) =>
+        {
+            double now = clock.Elapsed.TotalMilliseconds;
+            if (host.FrameCount > Warmup) times.Add(now - last);
+            last = now;
+        });
+        host.Run();
+        times.Sort();
+        Console.WriteLine($"meshes {RenderWorld.Renderers.Count}  draw calls {host.Renderer.DrawCalls}  billboards {host.Renderer.Billboards}");
+        Console.WriteLine($"frame time median {times[times.Count / 2]:F2} ms  p95 {times[(int)(times.Count * 0.95)]:F2} ms  ({1000 / times[times.Count / 2]:F0} fps)");
+        Console.WriteLine($"last frame saved to {shot}");
+    }
+
+    private static bool WindowAvailable()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return true;
+        Console.WriteLine("render: no display; run under xvfb-run -a");
+        return false;
+    }
+}

@@ -1,0 +1,75 @@
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>What every pass of one frame shares: the camera's matrices, the bend, the lights and the fog.</summary>
+internal sealed class FrameState
+{
+    public Matrix4x4 view;
+    public Matrix4x4 projection;
+    public Vector3 cameraPosition;
+    public Vector4 curvature;
+    public float bendStart;
+    public Vector3 sunDirection;
+    public Vector3 sunColor;
+    public Vector3 ambient;
+    public Vector3 fogColor;
+    /// <summary>Fog start, end, and 1 when fog is on.</summary>
+    public Vector3 fogParams;
+    public readonly Vector4[] pointLights = new Vector4[4];
+    public readonly Vector3[] pointColors = new Vector3[4];
+    public int pointCount;
+
+    private static readonly int CurvatureId = Shader.PropertyToID("_Curvature");
+    private static readonly int DistanceId = Shader.PropertyToID("_Distance");
+    private readonly List<Light> _nearby = new();
+
+    public void Capture(Camera camera, float aspect)
+    {
+        view = camera.worldToCameraMatrix;
+        projection = camera.GetProjectionMatrix(aspect);
+        cameraPosition = camera.transform.position;
+        curvature = Shader.GetGlobalVector(CurvatureId);
+        bendStart = Shader.GetGlobalFloat(DistanceId);
+        ambient = Rgb(RenderSettings.ambientLight);
+        fogColor = Rgb(RenderSettings.fogColor);
+        fogParams = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        CaptureLights();
+    }
+
+    /// <summary>An eye-space point bent as the lit shader bends it.</summary>
+    public Vector3 Bend(Vector3 eye)
+    {
+        float d = MathF.Max(0f, -eye.Z - bendStart);
+        return new Vector3(eye.X + curvature.X * d * d, eye.Y - curvature.Y * d * d, eye.Z);
+    }
+
+    /// <summary>How much fog covers a point at this distance from the camera, 0 to 1.</summary>
+    public float FogAt(float distance)
+    {
+        if (fogParams.Z == 0f) return 0f;
+        return Math.Clamp((distance - fogParams.X) / MathF.Max(fogParams.Y - fogParams.X, 1e-4f), 0f, 1f);
+    }
+
+    public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    private void CaptureLights()
+    {
+        Light? sun = null;
+        _nearby.Clear();
+        foreach (var l in RenderWorld.Lights)
+        {
+            if (l.type == LightType.Directional) { if (sun is null || l.intensity > sun.intensity) sun = l; }
+            else _nearby.Add(l);
+        }
+        sunDirection = sun is null ? Vector3.UnitY : -sun.transform.forward;
+        sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
+        var eye = cameraPosition;
+        _nearby.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, eye).CompareTo(Vector3.DistanceSquared(b.transform.position, eye)));
+        pointCount = Math.Min(4, _nearby.Count);
+        for (int i = 0; i < pointCount; i++)
+        {
+            var l = _nearby[i];
+            pointLights[i] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
+            pointColors[i] = Rgb(l.color) * l.intensity;
+        }
+    }
+}

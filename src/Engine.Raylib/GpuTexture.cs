@@ -1,0 +1,40 @@
+using Raylib_cs;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>A texture on the graphics card, uploaded again whenever its pixels were applied.</summary>
+internal sealed unsafe class GpuTexture
+{
+    public RTexture texture;
+    public int version = -1;
+
+    public static uint IdFor(ThrottleBrawl.Engine.Texture2D source)
+    {
+        var gpu = source.gpu as GpuTexture;
+        if (gpu is not null && gpu.version == source.version) return gpu.texture.Id;
+        gpu ??= new GpuTexture();
+        source.gpu = gpu;
+        gpu.Upload(source);
+        return gpu.texture.Id;
+    }
+
+    private void Upload(ThrottleBrawl.Engine.Texture2D source)
+    {
+        version = source.version;
+        var rgba = source.ToRgba();
+        if (texture.Id != 0 && texture.Width == source.width && texture.Height == source.height)
+        {
+            fixed (byte* p = rgba) Raylib_cs.Raylib.UpdateTexture(texture, p);
+            return;
+        }
+        if (texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(texture);
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, source.bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(texture, source.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+}

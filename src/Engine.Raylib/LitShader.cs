@@ -1,0 +1,86 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>The lit program with its uniform slots looked up once.</summary>
+internal sealed unsafe class LitShader
+{
+    public readonly Raylib_cs.Shader shader;
+    private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
+    private readonly int _curvature, _bendStart, _colDiffuse, _emission, _unlit;
+    private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCount;
+    private readonly int _lightmapMode, _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+
+    public LitShader()
+    {
+        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _model = Loc("model"); _normalMatrix = Loc("normalMatrix"); _view = Loc("view"); _projection = Loc("projection");
+        _lightmapST = Loc("lightmapST"); _curvature = Loc("curvature"); _bendStart = Loc("bendStart");
+        _colDiffuse = Loc("colDiffuse"); _emission = Loc("emission"); _unlit = Loc("unlit");
+        _sunDirection = Loc("sunDirection"); _sunColor = Loc("sunColor"); _ambient = Loc("ambient");
+        _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCount = Loc("pointCount");
+        _lightmapMode = Loc("lightmapMode"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
+        _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
+    }
+
+    private int Loc(string name) => RL.GetShaderLocation(shader, name);
+
+    public void Begin(in FrameState frame)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(_view, Matrix4x4.Transpose(frame.view));
+        Rlgl.SetUniformMatrix(_projection, Matrix4x4.Transpose(frame.projection));
+        Vec4(_curvature, frame.curvature);
+        Float(_bendStart, frame.bendStart);
+        Vec3(_sunDirection, frame.sunDirection);
+        Vec3(_sunColor, frame.sunColor);
+        Vec3(_ambient, frame.ambient);
+        Vec3(_fogColor, frame.fogColor);
+        Vec3(_fogParams, frame.fogParams);
+        Int(_pointCount, frame.pointCount);
+        fixed (Vector4* p = frame.pointLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, 4);
+        fixed (Vector3* c = frame.pointColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, 4);
+        Int(_texture0, 0);
+        Int(_lightmapColor, 1);
+        Int(_lightmapDir, 2);
+    }
+
+    public void SetMaterial(Material m, uint textureId)
+    {
+        var c = m.color;
+        Vec4(_colDiffuse, new Vector4(c.r, c.g, c.b, c.a));
+        var e = m.emissionEnabled ? m.GetColor(Material.EmissionColorName) : Color.black;
+        Vec3(_emission, new Vector3(e.r, e.g, e.b));
+        Float(_unlit, m.shader.name == Engine.Shader.Unlit ? 1f : 0f);
+        Bind(0, textureId);
+    }
+
+    /// <summary>0 for sun lighting, 1 for a colour light map, 2 with its direction map too.</summary>
+    public void SetLightmap(int mode, uint colorId, uint dirId, Vector4 scaleOffset)
+    {
+        Int(_lightmapMode, mode);
+        if (mode == 0) return;
+        Vec4(_lightmapST, scaleOffset);
+        Bind(1, colorId);
+        Bind(2, dirId);
+    }
+
+    public void SetTransform(in Matrix4x4 model)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(_normalMatrix, inverse); // transpose of the inverse, in raylib's order
+    }
+
+    private static void Bind(int slot, uint id)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+    }
+
+    private static void Float(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    private static void Int(int loc, int v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1);
+    private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static void Vec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+}

@@ -1,0 +1,113 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, runs one engine frame per displayed frame with the real frame time, draws
+/// the scene, then the overlays (the UI) over it, and turns the window's focus, minimise and close into the
+/// application's messages.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostSettings _settings;
+    private SceneRenderer? _renderer;
+    private bool _focused = true;
+    private bool _minimised;
+    private int _frame;
+
+    /// <summary>Drawn after the scene each frame, in order, with the window's width and height.</summary>
+    public List<Action<int, int>> Overlays { get; } = new();
+
+    /// <summary>The devices read into <see cref="Input"/> each frame; set before <see cref="Run"/>.</summary>
+    public IInputBackend? InputBackend { get; set; }
+
+    public RaylibHostSettings Settings => _settings;
+
+    /// <summary>Available once the window is open.</summary>
+    public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open yet");
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount => _frame;
+
+    public RaylibHost(RaylibHostSettings? settings = null) => _settings = settings ?? new RaylibHostSettings();
+
+    /// <summary>Opens the window (once); the loop and scenes may be set up before or after.</summary>
+    public void Open()
+    {
+        if (_renderer is not null) return;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (Application.targetFrameRate > 0) RL.SetTargetFPS(Application.targetFrameRate);
+        RaylibImageDecoder.Install();
+        _renderer = new SceneRenderer();
+    }
+
+    /// <summary>
+    /// Runs until the window closes, Application.Quit, or the frame limit; sends the quit message and closes
+    /// the window. Returns the frames run.
+    /// </summary>
+    public int Run()
+    {
+        Open();
+        var loop = EngineLoop.Current;
+        loop.inputBackend = InputBackend;
+        loop.render = Draw;
+        while (!RL.WindowShouldClose() && !Application.quitRequested && !LimitReached())
+        {
+            _frame++;
+            WatchWindow(loop);
+            RL.BeginDrawing();
+            loop.Frame(Math.Max(RL.GetFrameTime(), 1e-4f));
+            if (_frame == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
+            RL.EndDrawing();
+        }
+        loop.BroadcastQuit();
+        loop.render = null;
+        return _frame;
+    }
+
+    private bool LimitReached() => _settings.Frames > 0 && _frame >= _settings.Frames;
+
+    private void Draw()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        Renderer.Draw(w, h);
+        foreach (var overlay in Overlays) overlay(w, h);
+    }
+
+    private void WatchWindow(EngineLoop loop)
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Application.isFocused = focused;
+            loop.BroadcastFocus(focused);
+        }
+        bool minimised = RL.IsWindowMinimized();
+        if (minimised == _minimised) return;
+        _minimised = minimised;
+        loop.BroadcastPause(minimised);
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var image = RL.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        bool saved = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        Log.Write(saved ? $"Screenshot saved to {full}" : $"Cannot save the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        if (_renderer is null) return;
+        _renderer = null;
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,14 @@
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>How the window host opens and when it stops.</summary>
+public sealed record RaylibHostSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = Application.productName;
+    public bool VSync { get; init; } = true;
+    /// <summary>Save frame <see cref="ScreenshotFrame"/> to this PNG file, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>The 1-based frame the screenshot takes; with no screenshot, the frame after which the host stops (0: run until closed).</summary>
+    public int Frames { get; init; }
+}

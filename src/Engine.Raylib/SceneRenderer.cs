@@ -1,0 +1,67 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's scene as <see cref="Camera.main"/> sees it: sky, lit meshes, billboards, then the
+/// colour grade. Needs an open window (it loads its shaders on construction).
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly FrameState _frame = new();
+    private readonly SkyPass _sky = new();
+    private readonly MeshPass _meshes;
+    private readonly BillboardPass _billboards = new();
+    private readonly PostProcessPass _post = new();
+    private readonly Raylib_cs.Texture2D _white;
+
+    public SceneRenderer()
+    {
+        var image = RL.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
+        _white = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        _meshes = new MeshPass(_white.Id);
+    }
+
+    /// <summary>Mesh draw calls in the last frame.</summary>
+    public int DrawCalls => _meshes.drawCalls;
+
+    /// <summary>Billboards (particles and glows) in the last frame.</summary>
+    public int Billboards => _billboards.quads;
+
+    /// <summary>Draws one frame into a window of this size; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(int width, int height)
+    {
+        var camera = Camera.main;
+        if (camera is null)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        var profile = PostProcessPass.Active(out float weight);
+        if (profile is not null) _post.BeginCapture(width, height);
+        DrawWorld(camera, width, height);
+        if (profile is not null) _post.EndCaptureAndApply(profile, weight);
+    }
+
+    private void DrawWorld(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        _frame.Capture(camera, width / (float)Math.Max(1, height));
+        _sky.Draw(_frame, camera);
+        // Front faces wind clockwise seen from outside and, through the eye-space mirror, reach the screen
+        // clockwise too, which OpenGL calls the back: so cull what it calls the front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        _meshes.Draw(_frame);
+        _billboards.Draw(_frame);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+}

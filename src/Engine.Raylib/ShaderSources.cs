@@ -1,0 +1,177 @@
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>The GLSL 330 programs of the scene renderer.</summary>
+internal static class ShaderSources
+{
+    /// <summary>
+    /// The world's bend: past "_Distance" ahead of the camera, a vertex drops by curvature.y × d² and slides
+    /// sideways by curvature.x × d², in eye space, so the road falls away over a horizon like a small planet.
+    /// </summary>
+    private const string Bend = """
+        uniform vec4 curvature;
+        uniform float bendStart;
+        vec4 bend(vec4 eye)
+        {
+            float d = max(0.0, -eye.z - bendStart);
+            eye.x += curvature.x * d * d;
+            eye.y -= curvature.y * d * d;
+            return eye;
+        }
+        """;
+
+    public const string LitVertex = "#version 330\n" + Bend + """
+
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 model;
+        uniform mat4 normalMatrix;
+        uniform mat4 view;
+        uniform mat4 projection;
+        uniform vec4 lightmapST;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec2 fragUV2;
+        out vec4 fragColor;
+        out float fragDistance;
+        void main()
+        {
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 eye = bend(view * world);
+            fragWorld = world.xyz;
+            fragNormal = mat3(normalMatrix) * vertexNormal;
+            fragUV = vertexTexCoord;
+            fragUV2 = vertexTexCoord2 * lightmapST.xy + lightmapST.zw;
+            fragColor = vertexColor;
+            fragDistance = length(eye.xyz);
+            gl_Position = projection * eye;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec2 fragUV2;
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform sampler2D texture0;
+        uniform sampler2D lightmapColor;
+        uniform sampler2D lightmapDir;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec4 pointLights[4];
+        uniform vec3 pointColors[4];
+        uniform int pointCount;
+        uniform int lightmapMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragUV) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // Sky above, ground below: faces turned from the sun still read their shape.
+            vec3 light = ambient * (0.8 + 0.35 * n.y);
+            if (lightmapMode > 0) {
+                vec3 baked = texture(lightmapColor, fragUV2).rgb;
+                if (lightmapMode > 1) {
+                    vec4 dir = texture(lightmapDir, fragUV2);
+                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) + 0.5) / max(1e-4, dir.w);
+                }
+                light += baked;
+            } else {
+                light += sunColor * max(dot(n, sunDirection), 0.0);
+            }
+            for (int i = 0; i < pointCount; i++) {
+                vec3 toLight = pointLights[i].xyz - fragWorld;
+                float dist = length(toLight);
+                float fall = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
+                light += pointColors[i] * fall * fall * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
+            }
+            vec3 colour = mix(albedo.rgb * light, albedo.rgb, unlit) + emission;
+            float fog = fogParams.z * clamp((fragDistance - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+            finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>A full-screen triangle; the direction of each pixel comes from the inverse view-projection.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 inverseViewProjection;
+        out vec3 direction;
+        void main()
+        {
+            vec2 corner = vec2((gl_VertexID == 1) ? 3.0 : -1.0, (gl_VertexID == 2) ? 3.0 : -1.0);
+            vec4 far = inverseViewProjection * vec4(corner, 1.0, 1.0);
+            vec4 near = inverseViewProjection * vec4(corner, -1.0, 1.0);
+            direction = far.xyz / far.w - near.xyz / near.w;
+            gl_Position = vec4(corner, 0.999, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform float fogAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            float y = normalize(direction).y;
+            vec3 up = mix(horizonColor, skyColor, pow(clamp(y, 0.0, 1.0), 0.6));
+            vec3 down = mix(horizonColor, groundColor, clamp(-y * 4.0, 0.0, 1.0));
+            vec3 sky = y >= 0.0 ? up : down;
+            // Fog thickens toward the horizon so the far road melts into the sky.
+            float haze = fogAmount * (1.0 - smoothstep(0.0, 0.35, abs(y)));
+            finalColor = vec4(mix(sky, fogColor, haze), 1.0);
+        }
+        """;
+
+    public const string PostVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 tint;
+        uniform float contrast;
+        uniform float saturation;
+        uniform float vignette;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * tint;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(grey), c, saturation);
+            c = (c - 0.5) * contrast + 0.5;
+            vec2 p = fragTexCoord - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(p, p) * 2.0);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>Fills the background with the sky material's gradient, or the camera's colour without one.</summary>
+internal sealed unsafe class SkyPass
+{
+    private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+    private readonly GpuMesh _triangle;
+    private readonly int _inverse, _sky, _horizon, _ground, _fogColor, _fogAmount;
+
+    public SkyPass()
+    {
+        var mesh = new Mesh { vertices = [new(-1f, -1f, 0f), new(3f, -1f, 0f), new(-1f, 3f, 0f)], triangles = [0, 1, 2] };
+        _triangle = GpuMesh.For(mesh)!;
+        _inverse = RL.GetShaderLocation(_shader, "inverseViewProjection");
+        _sky = RL.GetShaderLocation(_shader, "skyColor");
+        _horizon = RL.GetShaderLocation(_shader, "horizonColor");
+        _ground = RL.GetShaderLocation(_shader, "groundColor");
+        _fogColor = RL.GetShaderLocation(_shader, "fogColor");
+        _fogAmount = RL.GetShaderLocation(_shader, "fogAmount");
+    }
+
+    public void Draw(FrameState frame, Camera camera)
+    {
+        var sky = RenderSettings.skybox;
+        var bg = camera.backgroundColor;
+        RL.ClearBackground(new Raylib_cs.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+        if (sky is null) return;
+        Rlgl.EnableShader(_shader.Id);
+        Matrix4x4.Invert(frame.view * frame.projection, out var inverse);
+        Rlgl.SetUniformMatrix(_inverse, Matrix4x4.Transpose(inverse));
+        Colour(_sky, sky.GetColor(SkyMaterials.SkyColor));
+        Colour(_horizon, sky.GetColor(SkyMaterials.HorizonColor));
+        Colour(_ground, sky.GetColor(SkyMaterials.GroundColor));
+        Colour(_fogColor, RenderSettings.fogColor);
+        float fog = frame.fogParams.Z;
+        Rlgl.SetUniform(_fogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        _triangle.Draw();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private static void Colour(int loc, Color c)
+    {
+        var v = FrameState.Rgb(c);
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+}

@@ -1,0 +1,3 @@
+namespace ThrottleBrawl.Engine;
+
+public enum LightType { Spot, Directional, Point }
