@@ -7,6 +7,7 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("animation", AnimationBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
     ];
