@@ -1,0 +1,86 @@
+namespace ThrottleBrawl.Game.Content.World;
+
+/// <summary>
+/// The shared geometry of one road segment, in the segment's frame: it starts at local z 0 and runs
+/// <see cref="RoadLayout.SegmentLength"/> along +z. Every segment draws the same road meshes.
+/// </summary>
+public static class RoadMeshes
+{
+    private const float L = RoadLayout.SegmentLength;
+    private const float DashLength = 4f;
+    private const float DashPeriod = 12f;
+    private const float LineWidth = 0.22f;
+    private const float PostSpacing = 4f;
+    private const float LampSpacing = 48f;
+    private const float LampHeight = 9f;
+
+    /// <summary>The asphalt with its edge lines and lane dashes.</summary>
+    public static Mesh Road()
+    {
+        var b = new MeshBatch();
+        b.Box(new(0f, -0.25f, L / 2f), new(RoadLayout.AsphaltHalfWidth * 2f, 0.5f, L), WorldPalette.Asphalt);
+        const float y = 0.02f;
+        foreach (float edge in (float[])[-RoadLayout.HalfWidth, RoadLayout.HalfWidth])
+        {
+            b.Strip(edge - LineWidth / 2f, edge + LineWidth / 2f, 0f, L, y, WorldPalette.Marking);
+        }
+        for (int lane = 1; lane < RoadLayout.LaneCount; lane++)
+        {
+            float x = -RoadLayout.HalfWidth + lane * RoadLayout.LaneWidth;
+            for (float z = 0f; z < L; z += DashPeriod)
+            {
+                b.Strip(x - LineWidth / 2f, x + LineWidth / 2f, z, z + DashLength, y, WorldPalette.Marking);
+            }
+        }
+        return b.Build();
+    }
+
+    /// <summary>The guard rails on their posts along each side, and the lamp poles with their arms.</summary>
+    public static Mesh Metal()
+    {
+        var b = new MeshBatch();
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            float x = side * RoadLayout.BarrierX;
+            b.Box(new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L), WorldPalette.Rail);
+            b.Box(new(x + side * 0.08f, 0.4f, L / 2f), new(0.08f, 0.12f, L), WorldPalette.Post);
+            for (float z = PostSpacing / 2f; z < L; z += PostSpacing)
+            {
+                b.Box(new(x + side * 0.15f, 0.45f, z), new(0.14f, 0.9f, 0.14f), WorldPalette.Post);
+            }
+            foreach (float z in LampRow(side))
+            {
+                float px = PoleX(side);
+                b.Cylinder(new(px, 0f, z), 0.16f, LampHeight, 8, WorldPalette.Pole);
+                b.Box(new(px - side * 1.6f, LampHeight - 0.1f, z), new(3.4f, 0.16f, 0.2f), WorldPalette.Pole);
+            }
+        }
+        return b.Build();
+    }
+
+    /// <summary>The collider of one barrier, in the segment's frame.</summary>
+    public static (Vector3 center, Vector3 size) BarrierBox(float side) =>
+        (new(side * RoadLayout.BarrierX, 0.75f, L / 2f), new(0.5f, 1.5f, L));
+
+    /// <summary>The glowing heads at the end of the lamp arms.</summary>
+    public static Mesh LampHeads()
+    {
+        var b = new MeshBatch();
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            foreach (float z in LampRow(side))
+            {
+                b.Box(new(PoleX(side) - side * 3.1f, LampHeight - 0.3f, z), new(1.3f, 0.22f, 0.55f), Color.white);
+            }
+        }
+        return b.Build();
+    }
+
+    private static float PoleX(float side) => side * (RoadLayout.BarrierX + 0.9f);
+
+    // Lamps stand on both sides, the right-hand row offset by half a spacing.
+    private static IEnumerable<float> LampRow(float side)
+    {
+        for (float z = (side > 0f ? LampSpacing / 2f : 0f) + 8f; z < L; z += LampSpacing) yield return z;
+    }
+}

@@ -1,0 +1,3 @@
+namespace ThrottleBrawl.Game.Content.World;
+
+public enum VehicleKind { Car, Van, Truck, Bus }

@@ -1,0 +1,48 @@
+using ThrottleBrawl.Game.Content.World;
+using static ThrottleBrawl.Game.Scenes.Templates.WorldObjects;
+
+namespace ThrottleBrawl.Game.Scenes.Templates;
+
+/// <summary>
+/// Builds traffic vehicles: a "Traffic" root with a kinematic body and a solid box, and its drawn parts.
+/// Vehicles of the same kind and paint share their meshes.
+/// </summary>
+internal sealed class WorldVehicleBuilder(WorldMaterials materials)
+{
+    public const string TrafficTag = "Traffic";
+
+    private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
+
+    private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh Lights);
+
+    public GameObject Build(VehicleKind kind, Color paint, Transform? parent)
+    {
+        var look = LookOf(kind, paint);
+        var vehicle = new GameObject(kind.ToString(), parent) { tag = TrafficTag };
+        var body = vehicle.AddComponent<Rigidbody>();
+        body.mass = MassOf(kind);
+        body.isKinematic = true;
+        Box(vehicle, look.Center, look.Size);
+        Rendered(vehicle.transform, "Body", look.Body, materials.Vehicle);
+        Rendered(vehicle.transform, "Lights", look.Lights, materials.VehicleLights);
+        return vehicle;
+    }
+
+    private VehicleLook LookOf(VehicleKind kind, Color paint)
+    {
+        if (_looks.TryGetValue((kind, paint), out var look)) return look;
+        var m = VehicleModel.Of(kind, paint);
+        look = new VehicleLook(m.Center, m.Size, m.Body.Build(), m.Lights.Build());
+        _looks[(kind, paint)] = look;
+        return look;
+    }
+
+    /// <summary>Light enough that a crash visibly throws the vehicle aside.</summary>
+    private static float MassOf(VehicleKind kind) => kind switch
+    {
+        VehicleKind.Van => 300f,
+        VehicleKind.Truck => 600f,
+        VehicleKind.Bus => 700f,
+        _ => 200f,
+    };
+}
