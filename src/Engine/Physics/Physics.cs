@@ -1,0 +1,35 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>World-wide physics settings and queries.</summary>
+public static class Physics
+{
+    public const int IgnoreRaycastLayer = 1 << 2;
+    public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    public const int AllLayers = ~0;
+
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Acceleration of every body that uses gravity, m/s².</summary>
+    public static Vector3 gravity = DefaultGravity;
+
+    /// <summary>Whether ray casts see trigger colliders.</summary>
+    public static bool queriesHitTriggers = true;
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers) => Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    /// <summary>
+    /// The nearest collider on a layer in <paramref name="layerMask"/> that the ray from <paramref name="origin"/>
+    /// along <paramref name="direction"/> meets within <paramref name="maxDistance"/> metres. A collider the ray
+    /// starts inside is not seen.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        PhysicsWorld.Current.rays.Cast(origin, direction, maxDistance, layerMask, queriesHitTriggers, null, out hitInfo);
+
+    internal static void ResetSettings()
+    {
+        gravity = DefaultGravity;
+        queriesHitTriggers = true;
+    }
+}

@@ -1,0 +1,242 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// The Jitter world behind the engine's bodies and colliders, one per frame loop. Each fixed step: bodies take
+/// their Transforms, colliders follow theirs, wheels and forces act as velocity changes, the world steps
+/// (single-threaded, deterministic), dynamic bodies write their Transforms, then trigger and collision messages go out.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    /// <summary>A kinematic body that jumps further than this in one step is placed, not driven.</summary>
+    public const float TeleportDistance = 10f;
+
+    private static PhysicsWorld? _current;
+
+    static PhysicsWorld() => EngineLoop.ResetHooks += Forget;
+
+    public static PhysicsWorld Current => _current ??= new PhysicsWorld(EngineLoop.Current);
+
+    /// <summary>The world if one was made for this loop, without making one.</summary>
+    public static PhysicsWorld? Existing => _current;
+
+    public readonly World world = new();
+    public readonly List<Rigidbody> bodies = new();
+    public readonly List<Collider> colliders = new();
+    public readonly List<WheelCollider> wheels = new();
+    public readonly RayQuery rays;
+    private readonly TriggerTracker _triggers;
+    private readonly CollisionTracker _collisions;
+    private int _nextId;
+
+    private PhysicsWorld(EngineLoop loop)
+    {
+        world.SolveMode = SolveMode.Deterministic;
+        world.AllowDeactivation = false;
+        world.SubstepCount = 2;
+        rays = new RayQuery(world);
+        _triggers = new TriggerTracker(this);
+        _collisions = new CollisionTracker();
+        world.NarrowPhaseFilter = _collisions;
+        loop.physicsStep += Step;
+    }
+
+    private static void Forget()
+    {
+        _current?.world.Dispose();
+        _current = null;
+        Physics.ResetSettings();
+    }
+
+    // ---- membership ----
+
+    public void AddBody(Rigidbody rb)
+    {
+        rb.CreateBody(world);
+        bodies.Add(rb);
+    }
+
+    public void RemoveBody(Rigidbody rb)
+    {
+        bodies.Remove(rb);
+        foreach (var c in colliders)
+        {
+            if (c.host == rb) Detach(c);
+        }
+        if (rb.body is not null) world.Remove(rb.body);
+        rb.body = null;
+        // Its colliders, if still live, fall to the next body above or stand static.
+        foreach (var c in colliders)
+        {
+            if (c.shape is not null && c.body is null) Attach(c);
+        }
+    }
+
+    public void AddCollider(Collider c)
+    {
+        if (c.id == 0) c.id = ++_nextId;
+        c.epoch++;
+        colliders.Add(c);
+        if (c is WheelCollider w) { wheels.Add(w); w.host = Rigidbody.NearestAbove(w.transform); return; }
+        c.shape = new ColliderShape(c, c.CreateInnerShape()!);
+        Attach(c);
+    }
+
+    public void RemoveCollider(Collider c)
+    {
+        c.epoch++;
+        colliders.Remove(c);
+        if (c is WheelCollider w) { wheels.Remove(w); w.host = null; return; }
+        Detach(c);
+        c.shape = null;
+    }
+
+    private void Attach(Collider c)
+    {
+        c.host = Rigidbody.NearestAbove(c.transform);
+        if (c.host is not null)
+        {
+            c.host.massDirty = true;
+        }
+        else
+        {
+            c.staticBody = world.CreateRigidBody();
+            c.staticBody.MotionType = MotionType.Static;
+            PlaceStatic(c);
+        }
+        PoseShape(c);
+        c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void Detach(Collider c)
+    {
+        var b = c.body;
+        if (b is not null && c.shape is not null && c.shape.RigidBody == b) b.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        if (c.host is not null) c.host.massDirty = true;
+        if (c.staticBody is not null) world.Remove(c.staticBody);
+        c.staticBody = null;
+        c.host = null;
+    }
+
+    // ---- the step ----
+
+    public void Step(float dt)
+    {
+        world.Gravity = Physics.gravity;
+        TakeTransforms(dt);
+        FollowColliders();
+        RefreshMasses();
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (!bodies[i].isKinematic) bodies[i].ApplyPending(dt);
+        }
+        _collisions.BeginStep(dt);
+        world.Step(dt, false);
+        GiveTransforms();
+        _triggers.Pass();
+        _collisions.EndStep();
+        _triggers.Dispatch();
+        _collisions.Dispatch();
+    }
+
+    private void TakeTransforms(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.isKinematic) rb.DriveKinematic(dt);
+            else if (rb.TransformMovedOutside()) rb.Teleport();
+        }
+    }
+
+    private void GiveTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.isKinematic) rb.SnapKinematic();
+            else
+            {
+                rb.RemoveLockedSpin();
+                rb.WriteTransform();
+            }
+        }
+    }
+
+    private void RefreshMasses()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].massDirty) bodies[i].RefreshMass();
+        }
+    }
+
+    /// <summary>Colliders join the body now above them and follow their Transforms (animated limbs, moved segments).</summary>
+    private void FollowColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.shape is null) { ((WheelCollider)c).host = Rigidbody.NearestAbove(c.transform); continue; }
+            if (Rigidbody.NearestAbove(c.transform) != c.host)
+            {
+                Detach(c);
+                Attach(c);
+                continue;
+            }
+            if (c.staticBody is not null) PlaceStatic(c);
+            PoseShape(c);
+        }
+    }
+
+    private static void PlaceStatic(Collider c)
+    {
+        var t = c.transform;
+        var pos = t.position;
+        var rot = t.rotation;
+        var b = c.staticBody!;
+        if ((Vector3)b.Position == pos && (Quaternion)b.Orientation == rot) return;
+        b.Position = pos;
+        b.Orientation = rot;
+    }
+
+    /// <summary>The shape's place in its body's frame: the collider's pose (with scale) relative to the body.</summary>
+    private static void PoseShape(Collider c)
+    {
+        var t = c.transform;
+        Vector3 frameOrigin;
+        Quaternion frameRot;
+        if (c.host is not null)
+        {
+            var ht = c.host.transform;
+            frameRot = ht.rotation;
+            frameOrigin = ht.position + Vector3.Transform(c.host.centerOfMass, frameRot);
+        }
+        else
+        {
+            frameRot = t.rotation;
+            frameOrigin = t.position;
+        }
+        var toFrame = Matrix4x4.CreateTranslation(-frameOrigin) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(frameRot));
+        var inFrame = Matrix4x4.CreateFromQuaternion(c.ShapeAxis) * Matrix4x4.CreateTranslation(c.ShapeCenter) *
+                      t.localToWorldMatrix * toFrame;
+        var size = c.ShapeSize;
+        if (inFrame == c.syncedPose && size == c.syncedShapeSize) return;
+        c.syncedPose = inFrame;
+        if (size != c.syncedShapeSize) { c.ResizeInnerShape(c.shape!.inner); c.syncedShapeSize = size; }
+        var shape = c.shape!;
+        shape.Translation = inFrame.Translation;
+        // Numerics matrices act on row vectors and Jitter's on column vectors: the linear part goes in transposed.
+        shape.Transformation = new JMatrix(
+            inFrame.M11, inFrame.M21, inFrame.M31,
+            inFrame.M12, inFrame.M22, inFrame.M32,
+            inFrame.M13, inFrame.M23, inFrame.M33);
+    }
+
+    /// <summary>Colliders by shape for lookups from Jitter's side.</summary>
+    public static Collider? ColliderOf(Jitter2.Collision.IDynamicTreeProxy? proxy) => (proxy as ColliderShape)?.collider;
+}
