@@ -10,5 +10,6 @@ public static class BenchRegistry
         new("animation", AnimationBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
+        new("soundbank", SoundBankBench.Run),
     ];
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
-/// <summary>Filled triangle fans in window pixels, textured or plain, through rlgl.</summary>
+/// <summary>Filled triangle fans in window pixels, textured or plain, through rlgl's quad batch.</summary>
 internal static class UiDraw
 {
     public static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
@@ -18,13 +18,15 @@ internal static class UiDraw
     {
         if (fan.Count < 3 || color.a <= 0f) return;
         var c = ToRaylib(color);
+        // Quads with a repeated last corner, as raylib's own textured shapes do: the batch stays in one mode.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
             Vertex(fan[0], toScreen, uvFrom, uv);
             Vertex(fan[i], toScreen, uvFrom, uv);
+            Vertex(fan[i + 1], toScreen, uvFrom, uv);
             Vertex(fan[i + 1], toScreen, uvFrom, uv);
         }
         Rlgl.End();
