@@ -21,7 +21,7 @@ public sealed partial class Mesh
                 int along = axis == 2 ? 1 : cuts;
                 b.Grid(1, along, (u, v) =>
                 {
-                    var p = n * Vector3.Dot(n, h) + t1 * (u * 2f - 1f) * Vector3.Dot(t1, h) + t2 * (v * 2f - 1f) * Vector3.Dot(t2, h);
+                    var p = n * Vector3.Dot(Axis(axis), h) + t1 * (u * 2f - 1f) * Vector3.Dot(t1, h) + t2 * (v * 2f - 1f) * Vector3.Dot(t2, h);
                     return (p, n);
                 });
             }

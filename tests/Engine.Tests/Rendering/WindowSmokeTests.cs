@@ -1,0 +1,45 @@
+using ThrottleBrawl.App;
+using ThrottleBrawl.Engine.Raylib;
+
+namespace ThrottleBrawl.Engine.Tests.Rendering;
+
+public sealed class WindowSmokeTests
+{
+    [WindowFact]
+    public void Showcase_screenshot_shows_a_lit_scene_and_the_host_stops_after_it()
+    {
+        _ = new HeadlessHost();
+        ShowcaseScene.Build();
+        string path = Path.Combine(Path.GetTempPath(), $"showcase-{Guid.NewGuid():N}.png");
+        int overlays = 0;
+        int frames;
+        using (var host = new RaylibHost(new RaylibHostSettings { Frames = 5, ScreenshotPath = path, VSync = false }))
+        {
+            host.Overlays.Add((w, h) => { overlays++; Assert.Equal((1280, 720), (w, h)); });
+            frames = host.Run();
+            Assert.True(host.Renderer.DrawCalls > 100);
+        }
+        Assert.Equal(5, frames);
+        Assert.Equal(5, overlays);
+
+        var shot = new Texture2D(1, 1);
+        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
+        File.Delete(path);
+        Assert.Equal((1280, 720), (shot.width, shot.height));
+        var sky = shot.GetPixel(640, 700);
+        var road = shot.GetPixel(640, 40);
+        Assert.True(sky.b > sky.r && sky.b > 0.5f, $"sky should be blue, was {sky}");
+        Assert.True(road.r < 0.4f && MathF.Abs(road.r - road.b) < 0.1f, $"road should be dark grey, was {road}");
+        Assert.True(DistinctColours(shot) > 200, "a lit, fogged scene has many shades");
+    }
+
+    private static int DistinctColours(Texture2D t)
+    {
+        var seen = new HashSet<Color>();
+        for (int y = 0; y < t.height; y += 7)
+        {
+            for (int x = 0; x < t.width; x += 7) seen.Add(t.GetPixel(x, y));
+        }
+        return seen.Count;
+    }
+}
