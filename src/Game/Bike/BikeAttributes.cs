@@ -36,7 +36,7 @@ public class BikeAttributes : Behaviour
         rider.IKPoints.leftHand = IKPoints.leftHand;
         rider.IKPoints.rightFoot = IKPoints.rightFoot;
         rider.IKPoints.leftFoot = IKPoints.leftFoot;
-        if (race.PlayerCamera is not null) race.PlayerCamera.BikerMan = Rider.transform;
+        if (race.bikeCamera is not null) race.bikeCamera.BikerMan = Rider.transform;
         RiderRagdoll = SpawnOnSeat(race.mPlayerRidersRagdoll[index]);
         Rider.transform.localScale = Vector3.One;
         RiderRagdoll.transform.localScale = Vector3.One;

@@ -63,7 +63,7 @@ public class BikeCamera : Behaviour
         if (cam is not null) cam.fieldOfView = FieldOfView(bikeScript!.speed);
         ViewAndPunchKeys();
         if (!Weapon) RefindWeaponAndViews();
-        if (HUDManager.controlIndex == 2 && fixedJoystick is not null) BikeSteer(fixedJoystick.Horizontal);
+        if (HUDManager.Agent && HUDManager.Agent!.controlIndex == 2 && fixedJoystick is not null) BikeSteer(fixedJoystick.Horizontal);
     }
 
     /// <summary>Field of view in degrees: 60 standing, one more degree per 10 of speed, at most 90.</summary>

@@ -40,7 +40,7 @@ public partial class BikeControl
 
     private void UpdateWheelie(float dt)
     {
-        var camera = GameManager.Agent is null ? null : GameManager.Agent.PlayerCamera;
+        var camera = GameManager.Agent is null ? null : GameManager.Agent.bikeCamera;
         float cap = bikeSetting.maxWheelie;
         if (camera is not null && camera.Switch != 0) cap /= 2f;
         Wheelie = Mathf.Clamp(Wheelie, 0f, cap);

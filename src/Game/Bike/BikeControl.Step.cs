@@ -31,7 +31,7 @@ public partial class BikeControl
         speed = SpeedOf(myRigidbody!.velocity);
         if (speed <= HighSpeed) return;
         HighSpeed = speed;
-        HUDManager.mHighSpeed = speed;
+        if (HUDManager.Agent) HUDManager.Agent!.SetHighSpeed(speed);
     }
 
     private void SetUpBody()

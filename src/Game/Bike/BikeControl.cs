@@ -193,7 +193,7 @@ public partial class BikeControl : Behaviour
     {
         while (true)
         {
-            if (accel != 0f && speed < 1f && HUDManager.canScore)
+            if (accel != 0f && speed < 1f && HUDManager.Agent && HUDManager.Agent!.canScore)
             {
                 var p = transform.position;
                 transform.rotation = Quaternion.Identity;

@@ -19,7 +19,7 @@ public class WeaponHandler : Behaviour
     private IEnumerator AttachAfterStart()
     {
         yield return new WaitForSeconds(0.2f);
-        Weapons = GameManager.Agent!.PlayerCamera!.Weapon;
+        Weapons = GameManager.Agent!.bikeCamera!.Weapon;
         Offsset = (Vector3[])GripOffsets.Clone();
         HangInHolder();
     }
@@ -49,7 +49,7 @@ public class WeaponHandler : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.transform.root.CompareTag("Player")) return;
-        var camera = GameManager.Agent is null ? null : GameManager.Agent.PlayerCamera;
+        var camera = GameManager.Agent is null ? null : GameManager.Agent.bikeCamera;
         if (Weapons is null && camera is not null) Weapons = camera.Weapon;
         // A weapon already in the holder touches its own rider whenever a punch shows it; that is no pickup.
         if (Weapons && transform.parent != Weapons!.transform) HangInHolder();

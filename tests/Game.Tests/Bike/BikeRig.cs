@@ -16,16 +16,16 @@ internal sealed class BikeRig
         PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-bike-" + Guid.NewGuid().ToString("N") + ".json"));
         GameData.tryBikeIndex = index;
         GameData.CurrentLevel = 0;
-        HUDManager.canScore = false;
-        HUDManager.mHighSpeed = 0f;
         if (withRoad) TestRoad.Build();
         Race = new GameObject("GameManager").AddComponent<GameManager>();
-        Race.mPlayerRiders = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRider).ToArray();
-        Race.mPlayerRidersRagdoll = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRagdoll).ToArray();
+        // Only the lists the bike reads: the race's own start-up stays off.
+        Race.enabled = false;
+        Race.mPlayerRiders = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRider).ToList();
+        Race.mPlayerRidersRagdoll = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRagdoll).ToList();
         var cameraObject = new GameObject("PlayerCamera");
         cameraObject.AddComponent<Camera>();
         Camera = cameraObject.AddComponent<BikeCamera>();
-        Race.PlayerCamera = Camera;
+        Race.bikeCamera = Camera;
         Bike = Object.Instantiate(BikeTemplates.Create(index), new Vector3(0f, 0.05f, 0f), Quaternion.Identity).GetComponent<BikeControl>()!;
         Bike.EnableButtons = true;
         Camera.target = Bike.transform;
