@@ -16,6 +16,17 @@ public class BikeStepTests
     private static void Hold(BikeRig rig, float speed) =>
         rig.Bike.myRigidbody!.velocity = new Vector3(0f, 0f, speed / BikeControl.SpeedUnit);
 
+    /// <summary>Runs frames with the speed put back before each one, against the throttle, drag and gravity.</summary>
+    private static void RideAt(BikeRig rig, float speed, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / rig.Host.FrameTime);
+        for (int f = 0; f < frames; f++)
+        {
+            Hold(rig, speed);
+            rig.Host.Step();
+        }
+    }
+
     [Fact]
     public void First_step_from_standstill_shifts_to_first_and_drives()
     {
@@ -88,7 +99,7 @@ public class BikeStepTests
     {
         var rig = Rig(speed);
         rig.Camera.BikeSteer(-1f);
-        rig.Host.StepSeconds(3f);
+        RideAt(rig, speed, 3f);
         Assert.Equal(lean, rig.Bike.MotorRotation, 0);
     }
 
@@ -97,12 +108,12 @@ public class BikeStepTests
     {
         var rig = Rig(100f);
         rig.Camera.BikeShift(true);
-        rig.Host.StepSeconds(1f);
+        RideAt(rig, 100f, 1f);
         Assert.InRange(rig.Bike.Wheelie, 13f, 16f);
-        rig.Host.StepSeconds(3f);
+        RideAt(rig, 100f, 3f);
         Assert.InRange(rig.Bike.Wheelie, 39f, 40.5f);
         rig.Camera.BikeShift(false);
-        rig.Host.StepSeconds(0.25f);
+        RideAt(rig, 100f, 0.25f);
         Assert.InRange(rig.Bike.Wheelie, 19f, 22f);
     }
 
