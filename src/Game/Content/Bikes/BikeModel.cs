@@ -58,7 +58,7 @@ public sealed record BikeModel(
     public float BikePower => Mathf.Lerp(20f, 30f, accelerationRating);
 
     /// <summary>Torque base while nitro fires.</summary>
-    public float ShiftPower => BikePower * Mathf.Lerp(1.4f, 1.9f, nitroRating);
+    public float ShiftPower => BikePower * Mathf.Lerp(1.4f, 2.1f, nitroRating);
 
     public float BrakePower => Mathf.Lerp(6000f, 11000f, brakingRating);
 
