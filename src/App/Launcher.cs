@@ -62,7 +62,12 @@ public static class Launcher
             ShowcaseUi.Build();
             return;
         }
-        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
+        if (options.Scene is not null && options.Scene.StartsWith("look"))
+        {
+            LookScene.Build(options.Scene.Length > 5 ? options.Scene[5..] : "City");
+            return;
+        }
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'look:ENVIRONMENT'");
         SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }

@@ -85,7 +85,7 @@ internal static class ShaderSources
                 vec3 baked = texture(lightmapColor, fragUV2).rgb;
                 if (lightmapMode > 1) {
                     vec4 dir = texture(lightmapDir, fragUV2);
-                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) + 0.5) / max(1e-4, dir.w);
+                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
                 }
                 light += baked;
             } else {
