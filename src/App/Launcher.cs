@@ -64,10 +64,12 @@ public static class Launcher
         }
         if (options.Scene is not null && options.Scene.StartsWith("look"))
         {
-            LookScene.Build(options.Scene.Length > 5 ? options.Scene[5..] : "City");
+            var parts = options.Scene.Split(':');
+            LookScene.Build(parts.Length > 1 ? parts[1] : "City");
+            if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
             return;
         }
-        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'look:ENVIRONMENT'");
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'look:ENVIRONMENT[:menu]'");
         SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }

@@ -174,4 +174,22 @@ internal static class ShaderSources
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;
+
+    /// <summary>One direction of a 9-tap Gaussian folded into 5 bilinear reads; <c>step</c> is the spacing in texture units.</summary>
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 step;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270;
+            c += texture(texture0, fragTexCoord + step * 1.3846154).rgb * 0.3162162;
+            c += texture(texture0, fragTexCoord - step * 1.3846154).rgb * 0.3162162;
+            c += texture(texture0, fragTexCoord + step * 3.2307692).rgb * 0.0702703;
+            c += texture(texture0, fragTexCoord - step * 3.2307692).rgb * 0.0702703;
+            finalColor = vec4(c, 1.0);
+        }
+        """;
 }
