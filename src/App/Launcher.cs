@@ -68,7 +68,15 @@ public static class Launcher
             BikeTestRide.Build(0, 0);
             return;
         }
-        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'bike'");
+        if (options.Scene is not null && options.Scene.StartsWith("look"))
+        {
+            var parts = options.Scene.Split(':');
+            LookScene.Build(parts.Length > 1 ? parts[1] : "City");
+            if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
+            return;
+        }
+        if (options.Scene is not null)
+            throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase', 'bike' and 'look:ENVIRONMENT[:menu]'");
         SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }

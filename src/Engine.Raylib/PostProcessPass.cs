@@ -13,6 +13,12 @@ internal sealed unsafe class PostProcessPass
     private readonly int _tint, _contrast, _saturation, _vignette;
     private RenderTexture2D _target;
 
+    /// <summary>A grade that leaves the frame as it is, for frames captured only to be blurred.</summary>
+    public static readonly PostProcessProfile Neutral = new() { name = "Neutral" };
+
+    /// <summary>The last captured frame, before grading.</summary>
+    public Raylib_cs.Texture2D captured => _target.Texture;
+
     public PostProcessPass()
     {
         _tint = RL.GetShaderLocation(_shader, "tint");

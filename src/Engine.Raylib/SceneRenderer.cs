@@ -5,7 +5,7 @@ namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's scene as <see cref="Camera.main"/> sees it: sky, lit meshes, billboards, then the
-/// colour grade. Needs an open window (it loads its shaders on construction).
+/// colour grade, and a blurred copy when a menu image asked for one. Needs an open window (it loads its shaders on construction).
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -14,6 +14,7 @@ public sealed class SceneRenderer
     private readonly MeshPass _meshes;
     private readonly BillboardPass _billboards = new();
     private readonly PostProcessPass _post = new();
+    private readonly BlurPass _blur = new();
     private readonly Raylib_cs.Texture2D _white;
 
     public SceneRenderer()
@@ -40,9 +41,12 @@ public sealed class SceneRenderer
             return;
         }
         var profile = PostProcessPass.Active(out float weight);
-        if (profile is not null) _post.BeginCapture(width, height);
+        bool grab = ScreenGrab.wanted;
+        if (profile is not null || grab) _post.BeginCapture(width, height);
         DrawWorld(camera, width, height);
-        if (profile is not null) _post.EndCaptureAndApply(profile, weight);
+        if (profile is not null || grab) _post.EndCaptureAndApply(profile ?? PostProcessPass.Neutral, profile is null ? 0f : weight);
+        ScreenGrab.texture = grab ? _blur.Blur(_post.captured, ScreenGrab.strength) : 0u;
+        ScreenGrab.wanted = false;
     }
 
     private void DrawWorld(Camera camera, int width, int height)

@@ -85,7 +85,7 @@ internal static class ShaderSources
                 vec3 baked = texture(lightmapColor, fragUV2).rgb;
                 if (lightmapMode > 1) {
                     vec4 dir = texture(lightmapDir, fragUV2);
-                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) + 0.5) / max(1e-4, dir.w);
+                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
                 }
                 light += baked;
             } else {
@@ -172,6 +172,24 @@ internal static class ShaderSources
             vec2 p = fragTexCoord - 0.5;
             c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(p, p) * 2.0);
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+
+    /// <summary>One direction of a 9-tap Gaussian folded into 5 bilinear reads; <c>step</c> is the spacing in texture units.</summary>
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 step;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270;
+            c += texture(texture0, fragTexCoord + step * 1.3846154).rgb * 0.3162162;
+            c += texture(texture0, fragTexCoord - step * 1.3846154).rgb * 0.3162162;
+            c += texture(texture0, fragTexCoord + step * 3.2307692).rgb * 0.0702703;
+            c += texture(texture0, fragTexCoord - step * 3.2307692).rgb * 0.0702703;
+            finalColor = vec4(c, 1.0);
         }
         """;
 }

@@ -46,9 +46,24 @@ public sealed class UiRenderer : IDisposable
     {
         var area = image.DrawRect(rt.laidOutRect);
         image.GetFillPolygon(area, _fan);
+        if (image.material is { } m && m.shader.name == Engine.Shader.MenuBlur)
+        {
+            DrawBlur(image, m, rt);
+            return;
+        }
         var sprite = image.sprite;
         var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
         UiDraw.Fan(_fan, rt.toScreen, area, uv, _textures.Get(sprite?.texture), image.drawColor);
+    }
+
+    /// <summary>The 3D view behind the image, blurred (once the scene renderer has made it), tinted by "_Color".</summary>
+    private void DrawBlur(Image image, Material m, RectTransform rt)
+    {
+        ScreenGrab.strength = ScreenGrab.wanted ? Math.Max(ScreenGrab.strength, m.GetFloat("_Distortion")) : m.GetFloat("_Distortion");
+        ScreenGrab.wanted = true;
+        var tint = image.drawColor * m.GetColor("_Color");
+        if (ScreenGrab.texture != 0) UiDraw.ScreenFan(_fan, rt.toScreen, Canvas.screenSize, ScreenGrab.texture, tint);
+        else UiDraw.Fan(_fan, rt.toScreen, image.DrawRect(rt.laidOutRect), new Rect(0f, 0f, 1f, 1f), _textures.Get(null), tint);
     }
 
     private void DrawRaw(RawImage raw, RectTransform rt)

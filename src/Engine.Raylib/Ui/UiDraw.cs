@@ -33,6 +33,35 @@ internal static class UiDraw
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Draws a fan textured with a full-window render texture at the place it covers on screen, so the
+    /// texture shows through it exactly as it lies beneath (render textures keep their rows bottom up).
+    /// </summary>
+    public static void ScreenFan(List<Vector2> fan, Matrix3x2 toScreen, Vector2 screen, uint textureId, Engine.Color color)
+    {
+        if (fan.Count < 3 || color.a <= 0f) return;
+        var c = ToRaylib(color);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < fan.Count; i++)
+        {
+            ScreenVertex(fan[0], toScreen, screen);
+            ScreenVertex(fan[i], toScreen, screen);
+            ScreenVertex(fan[i + 1], toScreen, screen);
+            ScreenVertex(fan[i + 1], toScreen, screen);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void ScreenVertex(Vector2 p, Matrix3x2 toScreen, Vector2 screen)
+    {
+        var s = Vector2.Transform(p, toScreen);
+        Rlgl.TexCoord2f(s.X / screen.X, 1f - s.Y / screen.Y);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+
     private static void Vertex(Vector2 p, Matrix3x2 toScreen, Rect from, Rect uv)
     {
         float u = uv.x + (p.X - from.x) / Math.Max(1e-6f, from.width) * uv.width;

@@ -10,6 +10,8 @@ public sealed class Shader
     public const string Lit = "Standard";
     public const string Unlit = "Unlit";
     public const string Sky = "Skybox/Gradient";
+    /// <summary>On a UI graphic: shows the 3D view behind it blurred ("_Distortion" widens the blur), tinted by "_Color".</summary>
+    public const string MenuBlur = "UI/MenuBlur";
 
     private static readonly Dictionary<string, Shader> ByName = new();
     private static readonly List<string> Names = new();

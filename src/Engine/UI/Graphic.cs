@@ -8,6 +8,9 @@ public abstract class Graphic : Behaviour
     /// <summary>When set the graphic catches the pointer, and hides whatever lies below it from clicks.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>A special look for the renderer (a blur of the scene behind it); null draws it plainly.</summary>
+    public Material? material;
+
     /// <summary>The look of the selectable that drives this graphic (hover, pressed, disabled), multiplied in.</summary>
     [NonSerialized] internal Color tint = Color.white;
 

@@ -1,0 +1,15 @@
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>
+/// The blurred copy of the 3D view that menu images with the blur material show. The UI asks for it while
+/// it draws such an image; the scene renderer then makes it on the next frame, after the scene is drawn.
+/// </summary>
+internal static class ScreenGrab
+{
+    /// <summary>Set by the UI each frame a blur image is drawn; cleared by the scene renderer when it grabs.</summary>
+    public static bool wanted;
+    /// <summary>The widest blur any image asked for this frame, as a multiple of the base spread.</summary>
+    public static float strength = 1f;
+    /// <summary>The blurred view of this frame (texture id), or 0 when none was made.</summary>
+    public static uint texture;
+}

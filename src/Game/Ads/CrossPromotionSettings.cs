@@ -1,0 +1,23 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// Where the cross-promotion comes from and where its links lead: the icon ad's picture and promotion
+/// document, its title and store link, and the custom ads' three links. Built-in defaults until the settings
+/// file supplies them.
+/// </summary>
+public sealed class CrossPromotionSettings
+{
+    public static CrossPromotionSettings current { get; set; } = new();
+
+    public string iconXmlUrl = "https://promo.throttlebrawl.example/crosspromo/games.xml";
+    public string iconImageUrl = "https://promo.throttlebrawl.example/crosspromo/icon.png";
+    public string iconTitle = "Drift Kings";
+    public string iconLink = "https://promo.throttlebrawl.example/games/drift-kings";
+    public string iconBundleId = "com.throttlebrawl.driftkings";
+    public string[] customLinks =
+    [
+        "https://promo.throttlebrawl.example/games/drift-kings",
+        "https://promo.throttlebrawl.example/games/moto-stunts",
+        "https://promo.throttlebrawl.example/games/highway-heat",
+    ];
+}

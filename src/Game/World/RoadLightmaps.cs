@@ -1,0 +1,58 @@
+namespace ThrottleBrawl.Game.World;
+
+/// <summary>
+/// The baked lighting of the road, made in code: one light-map slot that every road segment shares (the
+/// segments repeat the same lamp layout), a daylight set with soft rail and pole shadows, and a night set of
+/// moonlight with warm pools of lamp light under every lamp head. Also gives the segments' meshes their
+/// light-map coordinates (a view from above) and points their renderers at the slot.
+/// </summary>
+public static class RoadLightmaps
+{
+    public const int Width = 128;
+    public const int Height = 192;
+
+    /// <summary>Fills the changer's four texture arrays from the segments' lamp heads, lit from <paramref name="towardSun"/>.</summary>
+    public static void Bake(LightMapChanger changer, GameObject[] segments, LightmapFootprint footprint,
+        Mesh lampHeads, Vector3 towardSun)
+    {
+        var lamps = LampHeads(lampHeads);
+        var day = new DaylightMap(footprint, Vector3.Normalize(towardSun), lamps);
+        var night = new LampLightMap(footprint, lamps);
+        changer.DayNear = [day.Direction()];
+        changer.DayFar = [day.Colour()];
+        changer.NightNear = [night.Direction()];
+        changer.NightFar = [night.Colour()];
+        Assign(segments, footprint);
+    }
+
+    /// <summary>Points every renderer under the segments at slot 0 and gives each mesh its coordinates once.</summary>
+    public static void Assign(GameObject[] segments, LightmapFootprint footprint)
+    {
+        var done = new HashSet<Mesh>();
+        foreach (var segment in segments)
+        {
+            Matrix4x4.Invert(segment.transform.localToWorldMatrix, out var toSegment);
+            foreach (var r in segment.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                r.lightmapIndex = 0;
+                var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
+                if (mesh is null || !done.Add(mesh)) continue;
+                var toLocal = r.transform.localToWorldMatrix * toSegment;
+                mesh.uv2 = Array.ConvertAll(mesh.vertices, v => footprint.ToUv(Vector3.Transform(v, toLocal)));
+            }
+        }
+    }
+
+    /// <summary>The centres of the lamp heads: the mesh's vertices gathered into clumps a few units apart.</summary>
+    public static List<Vector3> LampHeads(Mesh heads)
+    {
+        var clumps = new List<(Vector3 sum, int count)>();
+        foreach (var v in heads.vertices)
+        {
+            int i = clumps.FindIndex(c => Vector3.Distance(c.sum / c.count, v) < 2f);
+            if (i < 0) clumps.Add((v, 1));
+            else clumps[i] = (clumps[i].sum + v, clumps[i].count + 1);
+        }
+        return clumps.ConvertAll(c => c.sum / c.count);
+    }
+}
