@@ -5,7 +5,7 @@ using ThrottleBrawl.Engine.Raylib;
 namespace ThrottleBrawl.Bench;
 
 /// <summary>
-/// The showcase with 300 meshes in a 1280×720 window (run under xvfb-run on a machine without a display):
+/// The showcase with 300 meshes and 50 UI elements in a 1280×720 window (run under xvfb-run on a machine without a display):
 /// median and 95th-percentile frame time over 600 frames, after 60 frames of warm-up, without vertical sync.
 /// </summary>
 public static class RenderBench
@@ -18,8 +18,12 @@ public static class RenderBench
         if (!WindowAvailable()) return;
         _ = new HeadlessHost();
         ShowcaseScene.Build(meshCount: 300);
+        int widgets = ShowcaseUi.Build(elements: 50);
         string shot = Path.Combine(Path.GetTempPath(), "throttlebrawl-showcase.png");
         using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = Warmup + Measured, ScreenshotPath = shot });
+        host.Open();
+        using var ui = new UiRenderer();
+        host.Overlays.Add(ui.Draw);
         var times = new List<double>();
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -31,7 +35,7 @@ public static class RenderBench
         });
         host.Run();
         times.Sort();
-        Console.WriteLine($"meshes {RenderWorld.Renderers.Count}  draw calls {host.Renderer.DrawCalls}  billboards {host.Renderer.Billboards}");
+        Console.WriteLine($"meshes {RenderWorld.Renderers.Count}  UI elements {widgets}  draw calls {host.Renderer.DrawCalls}  billboards {host.Renderer.Billboards}");
         Console.WriteLine($"frame time median {times[times.Count / 2]:F2} ms  p95 {times[(int)(times.Count * 0.95)]:F2} ms  ({1000 / times[times.Count / 2]:F0} fps)");
         Console.WriteLine($"last frame saved to {shot}");
     }

@@ -1,3 +1,6 @@
+using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Game.Scenes;
+
 namespace ThrottleBrawl.App;
 
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
@@ -9,10 +12,57 @@ public static class Launcher
         Log.OpenFile(DataFolder.File("throttlebrawl.log"));
         Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
         PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
+        Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
+        RaylibImageDecoder.Install();
+        GameScenes.Register();
+        try
+        {
+            int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+            Log.Write($"Stopped after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
         var host = new HeadlessHost();
-        int frames = host.Run(options.Frames);
-        Log.Write($"Stopped after {frames} frames");
-        Log.CloseFile();
-        return 0;
+        StartFirstScene(options);
+        return host.Run(options.Frames);
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        using var host = new RaylibHost(new RaylibHostSettings { ScreenshotPath = options.Screenshot, Frames = options.Frames });
+        host.Open();
+        using var ui = new UiRenderer();
+        host.Overlays.Add(ui.Draw);
+        host.InputBackend = new RaylibInput();
+        using var audio = new RaylibAudioBackend();
+        AudioSystem.backend = audio;
+        try
+        {
+            StartFirstScene(options);
+            return host.Run();
+        }
+        finally
+        {
+            AudioSystem.backend = new NullAudioBackend();
+        }
+    }
+
+    private static void StartFirstScene(LaunchOptions options)
+    {
+        if (options.Scene == "showcase")
+        {
+            ShowcaseScene.Build();
+            ShowcaseUi.Build();
+            return;
+        }
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
+        SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }

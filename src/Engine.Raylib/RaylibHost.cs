@@ -42,7 +42,10 @@ public sealed class RaylibHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        // A virtual display ignores vertical sync, so pace to the screen's refresh rate as well.
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         if (Application.targetFrameRate > 0) RL.SetTargetFPS(Application.targetFrameRate);
+        else if (_settings.VSync) RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         RaylibImageDecoder.Install();
         _renderer = new SceneRenderer();
     }

@@ -195,20 +195,36 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
-    /// <summary>The first active object with this name; a path "A/B" walks down from a root named A.</summary>
+    /// <summary>
+    /// The first active object with this name. A path "A/B/C" finds an object named A anywhere and walks down
+    /// from it; a leading '/' asks for A to be a root.
+    /// </summary>
     public static GameObject? Find(string name)
     {
-        string[] parts = name.Split('/');
+        bool rootOnly = name.StartsWith('/');
+        string[] parts = name.TrimStart('/').Split('/');
+        string rest = string.Join('/', parts, 1, parts.Length - 1);
         foreach (var root in SceneRegistry.AllRoots())
         {
-            if (parts.Length > 1)
-            {
-                if (root.name != parts[0] || !root.activeInHierarchy) continue;
-                var t = root.transform.Find(string.Join('/', parts, 1, parts.Length - 1));
-                if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
-                continue;
-            }
-            var found = FindNamed(root, name);
+            var found = FindPath(root, parts[0], rest, rootOnly);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindPath(GameObject go, string first, string rest, bool rootOnly)
+    {
+        if (!go.activeInHierarchy) return null;
+        if (go.name == first)
+        {
+            if (rest.Length == 0) return go;
+            var t = go.transform.Find(rest);
+            if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+        }
+        if (rootOnly) return null;
+        foreach (var child in go.transform.children)
+        {
+            var found = FindPath(child.gameObject, first, rest, false);
             if (found is not null) return found;
         }
         return null;
@@ -231,18 +247,6 @@ public sealed class GameObject : Object
         if (!go.activeInHierarchy) return;
         if (go.tag == tag) into.Add(go);
         foreach (var child in go.transform.children) CollectTagged(child.gameObject, tag, into);
-    }
-
-    private static GameObject? FindNamed(GameObject go, string name)
-    {
-        if (!go.activeInHierarchy) return null;
-        if (go.name == name) return go;
-        foreach (var child in go.transform.children)
-        {
-            var found = FindNamed(child.gameObject, name);
-            if (found is not null) return found;
-        }
-        return null;
     }
 
     // ---- destruction ----
