@@ -12,10 +12,12 @@ public sealed class RaceFixture : IDisposable
     private readonly TempPrefs _prefs = new();
 
     public HeadlessHost Host { get; }
+    public JsonLinesAnalytics Events { get; } = new(null);
 
     public RaceFixture(int level, Action? beforeLoad = null)
     {
         Host = new HeadlessHost();
+        Analytics.service = Events;
         GameData.CurrentLevel = level;
         GameData.tryBikeIndex = -1;
         GameData.tryWeaponIndex = -1;
@@ -35,6 +37,13 @@ public sealed class RaceFixture : IDisposable
     public PlayerCollisionDetector Contacts => Bike.GetComponent<PlayerCollisionDetector>()!;
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Loads the race scene again in the same preference store, as the restart control does.</summary>
+    public void Reload()
+    {
+        Host.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        Host.Step(2);
+    }
 
     /// <summary>Steps this many seconds of scaled game time (at the current time scale).</summary>
     public void StepGameSeconds(float seconds)
