@@ -106,7 +106,9 @@ public sealed class ResultsTests
         Assert.True(race.Race.ResultsHUD!.activeSelf);
         var outcomes = race.Events.Events.Where(e => e.name is "Game Finished" or "Game Failed").ToList();
         Assert.Single(outcomes);
-        Assert.Single(race.Events.Events, e => e.kind == "progression" && e.name.StartsWith("level_", StringComparison.Ordinal) && !e.name.StartsWith("level_start", StringComparison.Ordinal));
+        // The ad controller reports "level_complete_0" once at launch; the race's own outcome is the one to count.
+        Assert.Single(race.Events.Events, e => e.kind == "progression" && e.name.StartsWith("level_", StringComparison.Ordinal)
+            && !e.name.StartsWith("level_start", StringComparison.Ordinal) && e.name != "level_complete_0");
     }
 
     [Fact]
