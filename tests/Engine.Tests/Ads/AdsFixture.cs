@@ -43,15 +43,17 @@ internal sealed class AdsFixture : IDisposable
         lock (events) return events.ToArray();
     }
 
-    /// <summary>Delivers everything pending: the service's events, then a frame for posted overlay work, twice over.</summary>
-    public void Settle(int frames = 1)
+    /// <summary>Delivers everything pending between the service's thread and the main loop.</summary>
+    public void Settle()
     {
-        for (int round = 0; round < 2; round++)
+        // Each hand-over between the service's thread and the main loop takes a wait or a frame; go until both are quiet.
+        for (int round = 0; round < 20; round++)
         {
             Assert.True(ads.WaitIdle(TimeSpan.FromSeconds(5)), "ads service did not go idle");
-            host.Step(frames);
+            host.Step();
+            if (ads.WaitIdle(TimeSpan.Zero) && MainThread.pendingCount == 0) return;
         }
-        Assert.True(ads.WaitIdle(TimeSpan.FromSeconds(5)), "ads service did not go idle");
+        Assert.Fail("ads did not settle");
     }
 
     public IRewardedAd LoadedRewarded()

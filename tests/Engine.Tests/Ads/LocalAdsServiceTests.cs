@@ -58,17 +58,23 @@ public class LocalAdsServiceTests
         Assert.Equal(new[] { "initialized", "opening", "closed" }, f.Events());
     }
 
-    [Fact]
-    public void The_countdown_runs_while_the_game_is_paused()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void The_game_holds_still_under_an_ad_and_gets_its_time_scale_back(float timeScale)
     {
         using var f = new AdsFixture(rewardedSeconds: 1f);
         var ad = f.LoadedRewarded();
-        Time.timeScale = 0f;
+        Time.timeScale = timeScale;
         ad.Show();
         f.Settle();
-        f.host.StepSeconds(1.1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.pause);
+        f.host.StepSeconds(1.1f); // the countdown runs on unscaled time
         f.Settle();
         Assert.Contains("reward", f.Events());
+        Assert.Equal(timeScale, Time.timeScale);
+        Assert.False(AudioListener.pause);
     }
 
     [Theory]

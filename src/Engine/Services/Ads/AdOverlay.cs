@@ -4,7 +4,9 @@ namespace ThrottleBrawl.Engine;
 /// A full-screen ad on screen. Its clock runs on unscaled frame time, so it counts down while the game is paused.
 /// A rewarded video finishes as watched when its countdown ends and can be closed before that without a reward;
 /// an interstitial or app-open ad can be skipped once its wait is over (or skips itself under auto-close).
-/// The overlay removes itself and reports once through its finish callback, on the main thread.
+/// The game underneath holds still while the ad is up, as a phone's game does behind a full-screen ad: time scale 0
+/// and audio paused, both given back when the ad goes. The overlay removes itself and reports once through its
+/// finish callback, on the main thread.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -19,6 +21,8 @@ public sealed class AdOverlay : Behaviour
     public Text? closeLabel;
     [NonSerialized] private Action<bool>? _finished;
     private float _length;
+    private float _heldTimeScale;
+    private bool _heldAudioPause;
 
     /// <summary>True while any full-screen ad is up.</summary>
     public static bool showing => _open > 0;
@@ -41,6 +45,7 @@ public sealed class AdOverlay : Behaviour
         overlay.autoClose = settings.autoClose;
         overlay.closeButton!.onClick.AddListener(overlay.Close);
         overlay.Refresh();
+        overlay.HoldGame();
         _open++;
         Live.Add(overlay);
         return overlay;
@@ -62,6 +67,14 @@ public sealed class AdOverlay : Behaviour
         else if (autoClose) Finish(false);
     }
 
+    private void HoldGame()
+    {
+        _heldTimeScale = Time.timeScale;
+        _heldAudioPause = AudioListener.pause;
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
+    }
+
     private void Refresh()
     {
         int seconds = (int)MathF.Ceiling(remaining);
@@ -80,6 +93,8 @@ public sealed class AdOverlay : Behaviour
         _open--;
         Live.Remove(this);
         Destroy(gameObject);
+        Time.timeScale = _heldTimeScale;
+        AudioListener.pause = _heldAudioPause;
         finished(watched);
     }
 }
