@@ -1,0 +1,67 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// The frame step: manual gear keys, the steering head, and the lean and wheelie of the visible body. The
+/// rigid body never rolls while riding; the roll it picks up is taken back out here each frame.
+/// </summary>
+public partial class BikeControl
+{
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (activeControl && !bikeSetting.automaticGear) GearKeys();
+        steer2 = Mathf.LerpAngle(steer2, -(steer * bikeSetting.maxSteerAngle), 10f * dt);
+        MotorRotation = Mathf.LerpAngle(MotorRotation, steer2 * bikeSetting.maxTurn * Mathf.Clamp(speed / 100f, 0f, 1f), 5f * dt);
+        if (bikeSetting.bikeSteer) TurnSteeringHead();
+        if (crash)
+        {
+            if (bikeSetting.MainBody) bikeSetting.MainBody!.localRotation = Quaternion.Identity;
+            Wheelie = 0f;
+            return;
+        }
+        float roll = transform.eulerAngles.Z;
+        flipRotate = roll > 90f && roll < 270f ? 180f : 0f;
+        UpdateWheelie(dt);
+        float localRoll = transform.localEulerAngles.Z;
+        deltaRotation1 = Quat.Euler(-Wheelie, 0f, MotorRotation + (flipRotate - localRoll));
+        deltaRotation2 = Quat.Euler(0f, 0f, flipRotate - localRoll);
+        myRigidbody!.MoveRotation(myRigidbody.rotation * deltaRotation2);
+        if (bikeSetting.MainBody) bikeSetting.MainBody!.localRotation = deltaRotation1;
+    }
+
+    private void GearKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.PageUp)) ShiftUp();
+        if (Input.GetKeyDown(KeyCode.PageDown)) ShiftDown();
+    }
+
+    private void TurnSteeringHead() =>
+        bikeSetting.bikeSteer!.localRotation = SteerRotation * Quat.Euler(0f, wheels[0].collider!.steerAngle, 0f);
+
+    private void UpdateWheelie(float dt)
+    {
+        var camera = GameManager.Agent is null ? null : GameManager.Agent.bikeCamera;
+        float cap = bikeSetting.maxWheelie;
+        if (camera is not null && camera.Switch != 0) cap /= 2f;
+        Wheelie = Mathf.Clamp(Wheelie, 0f, cap);
+        var firstView = FirstViewPoint(camera);
+        if (shifting)
+        {
+            // The lift rate falls with speed; the cap holds from the next frame.
+            Wheelie += bikeSetting.speedWheelie * dt / (speed / 50f);
+            if (firstView is not null && firstView.localPosition.X <= 0.1f) firstView.Translate(0.1f, 0.4f, 0f);
+        }
+        else
+        {
+            Wheelie = Mathf.MoveTowards(Wheelie, 0f, 2f * bikeSetting.speedWheelie * dt * 1.3f);
+            if (firstView is not null) firstView.localPosition = FPSCamOrigPos;
+        }
+    }
+
+    private static Transform? FirstViewPoint(BikeCamera? camera)
+    {
+        if (camera is null || camera.cameraSwitchView.Count == 0) return null;
+        var first = camera.cameraSwitchView[0];
+        return first ? first : null;
+    }
+}

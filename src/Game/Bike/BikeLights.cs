@@ -1,0 +1,7 @@
+namespace ThrottleBrawl.Game;
+
+[Serializable]
+public sealed class BikeLights
+{
+    public Light[] brakeLights = [];
+}

@@ -1,0 +1,8 @@
+namespace ThrottleBrawl.Game;
+
+[Serializable]
+public sealed class BikeWheels
+{
+    public ConnectWheel wheels = new();
+    public WheelSetting setting = new();
+}

@@ -1,0 +1,216 @@
+using ThrottleBrawl.Game.World;
+using System.Collections;
+using System.Globalization;
+
+namespace ThrottleBrawl.Game;
+
+/// <summary>The end of a race: the slow-motion finish, the results panel, stars, coins and the double reward.</summary>
+public partial class GameManager
+{
+    public GameObject? ResultsHUD;
+    public Text? ResultsHUD_HeaderText;
+    public GameObject? ResultsHUD_Star1;
+    public GameObject? ResultsHUD_Star2;
+    public GameObject? ResultsHUD_Star3;
+    public GameObject? ResultsHUD_Mission1_Star;
+    public GameObject? ResultsHUD_Mission2_Star;
+    public GameObject? ResultsHUD_Mission3_Star;
+    public Text? ResultsHUD_Mission1_SummaryText;
+    public Text? ResultsHUD_Mission2_SummaryText;
+    public Text? ResultsHUD_Mission3_SummaryText;
+    public Text? ResultsHUD_RaceRewardText;
+    public Text? ResultsHUD_ScoreText;
+    public Text? ResultsHUD_ScoreText_Coins;
+    public Text? ResultsHUD_NearPassText;
+    public Text? ResultsHUD_NearPassText_Coins;
+    public Text? ResultsHUD_StarsText;
+    public Text? ResultsHUD_StarsText_Coins;
+    public Text? ResultsHUD_TakedownsText;
+    public Text? ResultsHUD_TakedownsText_Coins;
+    public Text? ResultsHUD_TotalCoinsText_Coins;
+    public int initialReward;
+    public GameObject? DoubleRewardPopup;
+    public Text? DoubleRewardPopup_RewardText;
+    public Text? DoubleRewardPopup_DoubleRewardText;
+    public GameObject? TouchScreenBlock;
+    public int stars;
+    public int TotalStarCount;
+
+    [NonSerialized] private readonly WaitForSecondsRealtime finishSlowMotion = new(1f);
+
+    public IEnumerator FinishLineEffect()
+    {
+        InGameHUD?.SetActive(false);
+        if (bikeCamera && bikeCamera!.Switch == 1) bikeCamera.Switch = 0;
+        yield return WaitForEndOfFrame.Instance;
+        TouchScreenBlock?.SetActive(true);
+        HUDManager.Agent!.canScore = false;
+        TimerController.Agent!.canRunTimer = false;
+        Time.timeScale = 0.25f;
+        yield return finishSlowMotion;
+        TouchScreenBlock?.SetActive(false);
+        ShowResults(true);
+    }
+
+    /// <summary>Ends the race once: the first caller decides won or lost, later callers are ignored.</summary>
+    public void ShowResults(bool value)
+    {
+        called++;
+        if (called > 1) return;
+        FreezeRace();
+        ReportResult(value);
+        if (value) audioManager?.PlayWin();
+        else audioManager?.PlayLose();
+        var hud = HUDManager.Agent!;
+        ShowLargeStars(value, hud);
+        bool mission = GameData.CurrentLevel != -1;
+        if (mission) ShowMissionRows(value, hud);
+        int level = GameData.CurrentLevel;
+        int raceReward = value ? TakeRaceReward(level) : 0;
+        if (mission) SetText(ResultsHUD_RaceRewardText, Plain(raceReward));
+        int scoreCoins = hud.mScore / 10;
+        SetRow(ResultsHUD_ScoreText, hud.mScore, ResultsHUD_ScoreText_Coins, scoreCoins);
+        int takedownCoins = hud.mKnockouts * 10;
+        SetRow(ResultsHUD_TakedownsText, hud.mKnockouts, ResultsHUD_TakedownsText_Coins, takedownCoins);
+        int closeCallCoins = hud.mCloseCalls * 10;
+        SetRow(ResultsHUD_NearPassText, hud.mCloseCalls, ResultsHUD_NearPassText_Coins, closeCallCoins);
+        stars = NewStars(level);
+        int starCoins = stars * (level * 200 + 200);
+        int distanceCoins = (int)(hud.mDistance * 10f);
+        if (mission) SetRow(ResultsHUD_StarsText, stars, ResultsHUD_StarsText_Coins, starCoins);
+        else
+        {
+            SetText(ResultsHUD_StarsText, hud.mDistance.ToString("F2", CultureInfo.InvariantCulture));
+            SetText(ResultsHUD_StarsText_Coins, Plain(distanceCoins));
+        }
+        initialReward = value ? takedownCoins + closeCallCoins + starCoins + raceReward + scoreCoins
+            : mission ? scoreCoins + takedownCoins + closeCallCoins
+            : takedownCoins + closeCallCoins + scoreCoins + distanceCoins;
+        SetText(ResultsHUD_TotalCoinsText_Coins, Plain(initialReward));
+        GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        if (GameData.GetLevelStars(level) < TotalStarCount) GameData.SetLevelStars(level, TotalStarCount);
+        if (value) OfferDoubleReward(level);
+        GameData.SetTotalKnockouts(GameData.GetTotalKnockouts() + hud.mKnockouts);
+        GameData.SetTotalClosecalls(GameData.GetTotalClosecalls() + hud.mCloseCalls);
+    }
+
+    private void FreezeRace()
+    {
+        var body = PlayerBike ? PlayerBike!.GetComponent<Rigidbody>() : null;
+        if (body is not null) body.isKinematic = true;
+        if (TrafficPoolingManager.Agent) TrafficPoolingManager.Agent!.StopMovement = true;
+        HUDManager.Agent!.canScore = false;
+        TimerController.Agent!.canRunTimer = false;
+        ResultsHUD?.SetActive(true);
+        GameExitPopup.val = 3;
+        var sounds = PlayerBike ? PlayerBike!.GetComponent<BikeAttributes>()?.mSounds : null;
+        sounds?.SetActive(false);
+    }
+
+    private static void ReportResult(bool won)
+    {
+        Analytics.service.ProgressionEvent(won ? ProgressionStatus.Complete : ProgressionStatus.Fail,
+            (won ? "level_complete_" : "level_fail_") + LevelNumber());
+        Analytics.CustomEvent(won ? "Game Finished" : "Game Failed",
+            new Dictionary<string, object?> { ["level"] = GameData.CurrentLevel + 1 });
+    }
+
+    /// <summary>The three large stars fill from the left: the third mission alone lights the second star.</summary>
+    private void ShowLargeStars(bool won, HUDManager hud)
+    {
+        if (!won)
+        {
+            SetText(ResultsHUD_HeaderText, "GAME OVER");
+            ResultsHUD_Star1?.SetActive(false);
+            ResultsHUD_Star2?.SetActive(false);
+            ResultsHUD_Star3?.SetActive(false);
+            return;
+        }
+        SetText(ResultsHUD_HeaderText, "VICTORY");
+        TotalStarCount = 1;
+        ResultsHUD_Star1?.SetActive(true);
+        ResultsHUD_Star2?.SetActive(hud.isMission2Completed);
+        if (hud.isMission2Completed) TotalStarCount++;
+        if (hud.isMission3Completed)
+        {
+            if (Shown(ResultsHUD_Star2)) ResultsHUD_Star3?.SetActive(true);
+            else ResultsHUD_Star2?.SetActive(true);
+            TotalStarCount++;
+        }
+        else ResultsHUD_Star3?.SetActive(false);
+    }
+
+    private void ShowMissionRows(bool won, HUDManager hud)
+    {
+        int level = GameData.CurrentLevel;
+        if (level is >= 0 and < GameData.TableSize)
+        {
+            SetText(ResultsHUD_Mission1_SummaryText, MissionData.mission1Summary[level]);
+            SetText(ResultsHUD_Mission2_SummaryText, MissionData.mission2Summary[level]);
+            SetText(ResultsHUD_Mission3_SummaryText, MissionData.mission3Summary[level]);
+        }
+        ResultsHUD_Mission1_Star?.SetActive(won);
+        ResultsHUD_Mission2_Star?.SetActive(won && hud.isMission2Completed);
+        ResultsHUD_Mission3_Star?.SetActive(won && hud.isMission3Completed);
+        if (!won) return;
+        stars++;
+        if (hud.isMission2Completed) stars++;
+        if (hud.isMission3Completed) stars++;
+    }
+
+    /// <summary>The full race reward the first time a level is won, a fifth of it afterwards.</summary>
+    private static int TakeRaceReward(int level)
+    {
+        int reward = MissionData.RaceReward[level];
+        if (GameData.GetLevelRewardStatus(level) == 1) return reward * 20 / 100;
+        GameData.SetLevelRewardStatus(level);
+        return reward;
+    }
+
+    /// <summary>Stars of this race beyond those already stored for the level.</summary>
+    private int NewStars(int level)
+    {
+        int stored = GameData.GetLevelStars(level);
+        return stored == 3 ? 0 : Math.Max(stars - stored, 0);
+    }
+
+    private void OfferDoubleReward(int level)
+    {
+        if (GameData.RegisteredforDoubleRewards) OnDoubleReward_R();
+        else
+        {
+            DoubleRewardPopup?.SetActive(true);
+            SetText(DoubleRewardPopup_RewardText, Plain(initialReward));
+            SetText(DoubleRewardPopup_DoubleRewardText, Plain(2 * initialReward));
+        }
+        GameData.SetLevelUnlockStatus(level + 1);
+    }
+
+    private static void SetRow(Text? figure, int value, Text? coins, int coinValue)
+    {
+        SetText(figure, Plain(value));
+        SetText(coins, Plain(coinValue));
+    }
+
+    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public void OnDoubleReward() => StartCoroutine(DoublerewardAd());
+
+    public IEnumerator DoublerewardAd()
+    {
+        yield return loadingDelay;
+        GoogleAdMobController.instance?.ShowRewardedAd(4);
+    }
+
+    /// <summary>Pays the race's coins a second time.</summary>
+    public void OnDoubleReward_R()
+    {
+        GameData.RegisteredforDoubleRewards = false;
+        int level = GameData.CurrentLevel;
+        PlayerPrefs.SetInt("OldRewardCollectedLevel", PlayerPrefs.GetInt("2XRewardColledLevel", level));
+        PlayerPrefs.SetInt("2XRewardColledLevel", level);
+        SetText(ResultsHUD_TotalCoinsText_Coins, Plain(2 * initialReward));
+        GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        DoubleRewardPopup?.SetActive(false);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// The race HUD: counts score, close calls, takedowns, distance and top speed against the level's targets, shows
+/// the steering panel of the chosen mode and notices the finish.
+/// </summary>
+public class HUDManager : Behaviour
+{
+    public static HUDManager? Agent;
+    public Text? Mission1Text;
+    public Text? Mission2Text;
+    public Text? Mission3Text;
+    public Text? DistanceText;
+    public Text? TargetDistanceText;
+    public Text? CloseCallsText;
+    public Text? TargetCloseCallsText;
+    public Text? KnockoutText;
+    public Text? TargetKnockoutText;
+    public Text? ScoreText;
+    public Text? TargetScoreText;
+    public Text? TimerText;
+    public Image? RemainingDistancePopUp;
+    public GameObject? ButtonsGUI;
+    public GameObject? GyroGUI;
+    public GameObject? SliderGUI;
+    public GameObject? MissionsHUD;
+    public bool isMission2Completed;
+    public bool isMission3Completed;
+    public GameObject? Mission2Star;
+    public GameObject? Mission3Star;
+    public GameObject? LeftPunchButton;
+    public GameObject? RightPunchButton;
+    public bool gyroControl;
+    public int controlIndex = -1;
+    public float mDistance;
+    public int mKnockouts;
+    public Animator? KnockOutAnim;
+    public int mCloseCalls;
+    public Animator? CloseCallsAnim;
+    public float mHighSpeed;
+    public int mScore;
+    public bool canScore = true;
+
+    private static bool FreeRide => GameData.CurrentLevel == -1;
+
+    protected override void Awake()
+    {
+        Agent = this;
+        MissionsHUD?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        GoogleAdMobController.instance?.RequestBannerAd(0);
+        OnMissions();
+    }
+
+    public void OnMissions()
+    {
+        if ((MissionsHUD is not null && MissionsHUD.activeSelf) || FreeRide)
+        {
+            MissionsHUD?.SetActive(false);
+            CancelInvoke(AutoDisableMissions);
+            return;
+        }
+        MissionsHUD?.SetActive(true);
+        Invoke(AutoDisableMissions, 3f);
+    }
+
+    public void AutoDisableMissions() => MissionsHUD?.SetActive(false);
+
+    public void SetControlType(int index)
+    {
+        controlIndex = index;
+        if (index is < 0 or > 2) return;
+        ButtonsGUI?.SetActive(index == 0);
+        GyroGUI?.SetActive(index == 1);
+        SliderGUI?.SetActive(index == 2);
+        gyroControl = index == 1;
+    }
+
+    public void SetDistance(float Value)
+    {
+        mDistance = Value;
+        SetText(DistanceText, Value.ToString("F2", CultureInfo.InvariantCulture) + " /");
+        if (FreeRide) ShowBestDistance();
+        else ShowTargetDistance();
+    }
+
+    private void ShowBestDistance()
+    {
+        float best = GameData.GetMaxDistance();
+        string ridden = mDistance.ToString("F1", CultureInfo.InvariantCulture);
+        if (mDistance > best)
+        {
+            SetText(TargetDistanceText, ridden + " / " + ridden);
+            GameData.SetMaxDistance(mDistance);
+        }
+        else SetText(TargetDistanceText, ridden + " / " + best.ToString("F1", CultureInfo.InvariantCulture));
+    }
+
+    private void ShowTargetDistance()
+    {
+        string target = Level.TargetDistance.ToString("F2", CultureInfo.InvariantCulture);
+        SetText(TargetDistanceText, target);
+        // The notice of the last 200 metres reads the target back from its label, as shown.
+        if (mDistance > float.Parse(target, CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
+    }
+
+    public float GetDistance() => mDistance;
+
+    public void AddKnockoutsCount()
+    {
+        mKnockouts++;
+        KnockOutAnim?.SetTrigger("Anim");
+        ShowCount(mKnockouts, KnockoutText, TargetKnockoutText, FreeRide ? -1f : Level.TargetKnockouts);
+    }
+
+    public int GetKnockoutsCount() => mKnockouts;
+
+    public void AddCloseCallsCount()
+    {
+        mCloseCalls++;
+        CloseCallsAnim?.SetTrigger("Anim");
+        ShowCount(mCloseCalls, CloseCallsText, TargetCloseCallsText, FreeRide ? -1f : Level.TargetCloseCalls);
+    }
+
+    public int GetCloseCallsCount() => mCloseCalls;
+
+    /// <summary>A counter against its target (-1: not the level's second mission); reaching it completes the mission.</summary>
+    private void ShowCount(int value, Text? label, Text? targetLabel, float target)
+    {
+        if (target == -1f)
+        {
+            SetText(label, value.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        SetText(label, value.ToString(CultureInfo.InvariantCulture) + " /");
+        SetText(targetLabel, target.ToString(CultureInfo.InvariantCulture));
+        if (target <= value) CompleteMission2();
+    }
+
+    private void CompleteMission2()
+    {
+        isMission2Completed = true;
+        Mission2Star?.SetActive(true);
+    }
+
+    public void SetHighSpeed(float Value) => mHighSpeed = Value;
+
+    public float GetHighSpeed() => mHighSpeed;
+
+    public int GetScore() => mScore;
+
+    public string GetTimer() => TimerText?.text ?? "";
+
+    protected override void Update()
+    {
+        if (FreeRide)
+        {
+            if (!canScore) return;
+            mScore++;
+            SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (canScore && TimerController.Agent is { canRunTimer: true }) CountScore();
+        DetectFinish();
+    }
+
+    private void CountScore()
+    {
+        mScore++;
+        float target = Level.TargetScore;
+        if (target == -1f)
+        {
+            SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture) + "/");
+        SetText(TargetScoreText, target.ToString(CultureInfo.InvariantCulture));
+        if (target <= mScore) CompleteMission2();
+    }
+
+    private void DetectFinish()
+    {
+        var race = GameManager.Agent;
+        if (race is null || !race.PlayerBike || Level.TargetDistance > mDistance) return;
+        var bike = race.PlayerBike!.GetComponent<BikeControl>();
+        var contacts = race.PlayerBike.GetComponent<PlayerCollisionDetector>();
+        if (bike is null || bike.crash || contacts is null || contacts.finished) return;
+        contacts.finished = true;
+        TimerController.Agent!.canRunTimer = false;
+        race.StartCoroutine(race.FinishLineEffect());
+    }
+
+    private static LevelManager Level => LevelManager.Agent!;
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label is not null) label.text = value;
+    }
+}
