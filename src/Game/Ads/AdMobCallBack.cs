@@ -24,11 +24,23 @@ public class AdMobCallBack : Behaviour
     {
         switch (kind)
         {
+            case 1:
+                MainMenuController.Agent?.OnDailyReward();
+                break;
             case 2 or 8 or 9:
                 GameData.SetTotalCoins(GameData.GetTotalCoins() + FreeCoinsReward);
                 break;
+            case 3:
+                LevelsHUDController.Agent?.UnlockLevelThroughAd();
+                break;
             case 4 or 10:
                 DoubleReward();
+                break;
+            case 5:
+                GarageController.Agent?.UnlockBikeThroughAd_R();
+                break;
+            case 6:
+                GarageController.Agent?.UnlockWeaponThroughAd_R();
                 break;
             case 7:
                 FindObjectOfType<RetryPopup>()?.onRetry_R();
@@ -38,7 +50,8 @@ public class AdMobCallBack : Behaviour
 
     private static void DoubleReward()
     {
-        if (SceneManager.GetActiveScene().name != MainMenuScene.Name) GameManager.Agent?.OnDoubleReward_R();
+        if (SceneManager.GetActiveScene().name == MainMenuScene.Name) LevelsHUDController.Agent?.EnrollforDoubleRewards();
+        else GameManager.Agent?.OnDoubleReward_R();
     }
 
     public void InterstialAdClosed()
@@ -54,6 +67,9 @@ public class AdMobCallBack : Behaviour
                 break;
             case 4:
                 race?.OnNextMission();
+                break;
+            case 5:
+                GarageController.Agent?.OnGaragePlayBtn();
                 break;
         }
     }

@@ -2,11 +2,18 @@ namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// The ad settings: unit ids, the request keyword, the test device and the network name reported to analytics,
-/// and how the local ads service behaves. Built-in defaults until the settings file supplies them.
+/// and how the local ads service behaves (load delays, fail rate, video length). Read once from the "ads" object of
+/// the settings file; every value it leaves out keeps its built-in default.
 /// </summary>
 public sealed class AdSettings
 {
-    public static AdSettings current { get; set; } = new();
+    private static AdSettings? _current;
+
+    public static AdSettings current
+    {
+        get => _current ??= SettingsFile.Get("ads", new AdSettings());
+        set => _current = value;
+    }
 
     public string appOpenUnitId = "tb-local/app-open";
     public string bannerUnitId = "tb-local/banner";
@@ -18,5 +25,5 @@ public sealed class AdSettings
     public string keyword = "motorbike racing";
     public string testDeviceId = "tb-desktop-test-device";
     public string networkName = "LocalAds";
-    public LocalAdsSettings local = new();
+    public LocalAdsSettings local = new() { promotions = AdPromotions.FromCatalogue() };
 }
