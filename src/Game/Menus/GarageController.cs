@@ -52,7 +52,7 @@ public partial class GarageController : Behaviour
     [NonSerialized] public GameObject? curWeapon;
 
     /// <summary>The five rating bars per bike index; bar 4 is the same for every bike.</summary>
-    private static readonly float[][] Ratings =
+    public static readonly float[][] Ratings =
     [
         [0.75f, 0.80f, 0.80f, 0.55f, 0.75f],
         [0.82f, 0.70f, 0.95f, 0.60f, 0.75f],

@@ -98,6 +98,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
         Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
         race.ResultsHUD = card.parent!.gameObject;
+        RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
         exit.ResultsHUD = race.ResultsHUD;
     }
 
