@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
@@ -11,9 +13,12 @@ public sealed class AdSettings
 
     public static AdSettings current
     {
-        get => _current ??= SettingsFile.Get("ads", new AdSettings());
+        get => _current ??= Load();
         set => _current = value;
     }
+
+    /// <summary>The "ads" object of the settings file over the built-in defaults.</summary>
+    public static AdSettings Load() => SettingsFile.Get("ads", new AdSettings());
 
     public string appOpenUnitId = "tb-local/app-open";
     public string bannerUnitId = "tb-local/banner";
@@ -25,5 +30,7 @@ public sealed class AdSettings
     public string keyword = "motorbike racing";
     public string testDeviceId = "tb-desktop-test-device";
     public string networkName = "LocalAds";
+    // Filled in place, so a file that sets a few of these keeps the rest (and the catalogue's promotions).
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public LocalAdsSettings local = new() { promotions = AdPromotions.FromCatalogue() };
 }

@@ -48,8 +48,9 @@ internal static class AdOverlayBuilder
         var strip = DefaultControls.CreateImage(canvas.transform, "Banner", new Vector2(640f, 100f), promotion.color);
         float edge = position == AdPosition.Top ? 1f : 0f;
         strip.anchorMin = strip.anchorMax = strip.pivot = new Vector2(0.5f, edge);
-        Label(strip, "Tag", $"AD · {promotion.tag}", 18, new Vector2(0f, 30f), new Vector2(620f, 26f));
-        Label(strip, "Title", $"{promotion.title} — {promotion.line}", 26, new Vector2(0f, -12f), new Vector2(620f, 40f));
+        Label(strip, "Tag", $"AD · {promotion.tag}", 16, new Vector2(0f, 34f), new Vector2(620f, 24f));
+        Label(strip, "Title", promotion.title, 30, new Vector2(0f, 4f), new Vector2(620f, 38f)).fontStyle = FontStyle.Bold;
+        Label(strip, "Line", promotion.line, 18, new Vector2(0f, -32f), new Vector2(620f, 26f));
         strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
         return canvas.gameObject;
     }
