@@ -4,17 +4,26 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// The desktop analytics service: each event is appended as one JSON line to a file in the data folder and
-/// kept in memory. A file that cannot be written is logged once; the events are still kept.
+/// kept in memory. A file that cannot be written is logged once; the events are still kept. Timers run on the
+/// wall clock unless a clock is given (tests).
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     private readonly string? _path;
     private readonly object _gate = new();
     private readonly List<AnalyticsEvent> _events = new();
+    private readonly Dictionary<string, AnalyticsTimer> _timers = new();
+    private readonly Func<TimeSpan> _clock;
     private bool _fileFailed;
 
     /// <param name="path">The file to append to; null keeps events in memory only.</param>
-    public JsonLinesAnalytics(string? path) => _path = path;
+    /// <param name="clock">Time since any fixed moment, for the timers; the wall clock when null.</param>
+    public JsonLinesAnalytics(string? path, Func<TimeSpan>? clock = null)
+    {
+        _path = path;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        _clock = clock ?? (() => watch.Elapsed);
+    }
 
     public bool initialized { get; private set; }
 
@@ -32,6 +41,61 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
     public void CustomEvent(string name, IReadOnlyDictionary<string, object?> fields) =>
         Record(new AnalyticsEvent("custom", name, new Dictionary<string, object?>(fields)));
+
+    public void AdEvent(AdAction action, AdType adType, string adNetwork, string adUnitId, long duration = 0) =>
+        Record(new AnalyticsEvent("ad", action.ToString(), new Dictionary<string, object?>
+        {
+            ["adType"] = adType.ToString(),
+            ["adNetwork"] = adNetwork,
+            ["adUnitId"] = adUnitId,
+            ["duration"] = duration,
+        }));
+
+    public void StartTimer(string name)
+    {
+        lock (_gate) _timers[name] = new AnalyticsTimer(_clock());
+        RecordTimer("start", name, 0);
+    }
+
+    public void PauseTimer(string name) => ChangeTimer(name, "pause", static (t, now) => t.Pause(now));
+
+    public void ResumeTimer(string name) => ChangeTimer(name, "resume", static (t, now) => t.Resume(now));
+
+    public long StopTimer(string name)
+    {
+        long elapsed;
+        lock (_gate)
+        {
+            if (!_timers.Remove(name, out var timer)) return 0;
+            elapsed = timer.ElapsedMilliseconds(_clock());
+        }
+        RecordTimer("stop", name, elapsed);
+        return elapsed;
+    }
+
+    public void SubscribeImpressionRevenue(string adNetwork, IPaidAd ad) =>
+        ad.OnAdPaid += value => Record(new AnalyticsEvent("impression", ad.unitId, new Dictionary<string, object?>
+        {
+            ["adNetwork"] = adNetwork,
+            ["currency"] = value.CurrencyCode,
+            ["valueMicros"] = value.Value,
+        }));
+
+    private void ChangeTimer(string name, string what, Action<AnalyticsTimer, TimeSpan> change)
+    {
+        long elapsed;
+        lock (_gate)
+        {
+            if (!_timers.TryGetValue(name, out var timer)) return;
+            var now = _clock();
+            change(timer, now);
+            elapsed = timer.ElapsedMilliseconds(now);
+        }
+        RecordTimer(what, name, elapsed);
+    }
+
+    private void RecordTimer(string what, string name, long elapsed) =>
+        Record(new AnalyticsEvent("timer", name, new Dictionary<string, object?> { ["action"] = what, ["elapsed"] = elapsed }));
 
     /// <summary>Ad services and other reporters add their own kinds through here.</summary>
     public void Record(AnalyticsEvent e)

@@ -93,7 +93,7 @@ public class PlayerCollisionDetector : Behaviour
 
     private void ThrowVehicle(Collision collision, float d)
     {
-        var vehicle = collision.gameObject.GetComponentInParent<Rigidbody>();
+        var vehicle = collision.rigidbody;
         if (vehicle is null) return;
         vehicle.isKinematic = false;
         traffic = vehicle.gameObject;

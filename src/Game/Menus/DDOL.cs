@@ -1,8 +1,22 @@
 namespace ThrottleBrawl.Game;
 
-/// <summary>The persistent hand-over between a race and the main menu: which panel the menu opens on.</summary>
+/// <summary>
+/// Kept once per run across scene loads; carries <see cref="home"/>, set by the race's home control, which tells
+/// the main menu to open on its first panel.
+/// </summary>
 public class DDOL : Behaviour
 {
-    /// <summary>Set by the race's home control: the main menu opens on its first panel.</summary>
-    public static bool home;
+    public static DDOL? Agent;
+    public bool home;
+
+    protected override void Awake()
+    {
+        if (Agent)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Agent = this;
+        DontDestroyOnLoad(gameObject);
+    }
 }

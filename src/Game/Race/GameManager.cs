@@ -250,7 +250,7 @@ public partial class GameManager : Behaviour
     {
         if (Shown(PauseHUD)) ShowInterstitialAdvertisements(3);
         if (Shown(ResultsHUD)) ShowInterstitialAdvertisements(3);
-        DDOL.home = true;
+        if (DDOL.Agent) DDOL.Agent!.home = true;
     }
 
     public void OnClickNext()

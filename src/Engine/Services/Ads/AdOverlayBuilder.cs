@@ -1,0 +1,81 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// Builds the local ads' screens from UI controls: a full-screen card with the promoted content, a countdown bar
+/// and a close control, and the banner strip. Both stand on canvases of their own above the game's UI and
+/// survive scene loads.
+/// </summary>
+internal static class AdOverlayBuilder
+{
+    private const int FullScreenOrder = 1000;
+    private const int BannerOrder = 900;
+    private static readonly Color Backdrop = new(0.03f, 0.03f, 0.05f, 0.94f);
+    private static readonly Color Ink = new(0.97f, 0.97f, 0.97f);
+
+    public static AdOverlay FullScreen(AdOverlayKind kind, AdPromotion promotion)
+    {
+        var canvas = MakeCanvas($"Ad {kind}", FullScreenOrder);
+        DefaultControls.CreatePanel(canvas.transform, "Backdrop", Backdrop);
+        var card = DefaultControls.CreateImage(canvas.transform, "Card", new Vector2(820f, 460f), promotion.color);
+        Label(card, "Tag", Heading(kind), 22, new Vector2(0f, 190f), new Vector2(780f, 36f));
+        Label(card, "Promotion", promotion.tag, 30, new Vector2(0f, 110f), new Vector2(780f, 44f));
+        Label(card, "Title", promotion.title, 64, new Vector2(0f, 30f), new Vector2(780f, 90f)).fontStyle = FontStyle.Bold;
+        Label(card, "Line", promotion.line, 30, new Vector2(0f, -50f), new Vector2(780f, 44f));
+        var countdown = Label(card, "Countdown", "", 24, new Vector2(0f, -150f), new Vector2(780f, 36f));
+        var track = DefaultControls.CreateImage(card.transform, "Progress", new Vector2(760f, 10f), DefaultControls.TrackColor);
+        track.anchoredPosition = new Vector2(0f, -205f);
+        var fill = DefaultControls.CreatePanel(track.transform, "Fill", Ink).GetComponent<Image>()!;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var close = DefaultControls.CreateButton(canvas.transform, "Close", 22);
+        close.sizeDelta = new Vector2(120f, 44f);
+        close.anchorMin = close.anchorMax = close.pivot = new Vector2(1f, 1f);
+        close.anchoredPosition = new Vector2(-24f, -24f);
+
+        var overlay = canvas.gameObject.AddComponent<AdOverlay>();
+        overlay.kind = kind;
+        overlay.countdownText = countdown;
+        overlay.progressBar = fill;
+        overlay.closeButton = close.GetComponent<Button>();
+        overlay.closeLabel = close.GetComponentInChildren<Text>();
+        return overlay;
+    }
+
+    /// <summary>A strip of the standard banner's proportions, centred at the top or bottom edge.</summary>
+    public static GameObject Banner(AdPosition position, AdPromotion promotion, Action clicked)
+    {
+        var canvas = MakeCanvas("Ad Banner", BannerOrder);
+        var strip = DefaultControls.CreateImage(canvas.transform, "Banner", new Vector2(640f, 100f), promotion.color);
+        float edge = position == AdPosition.Top ? 1f : 0f;
+        strip.anchorMin = strip.anchorMax = strip.pivot = new Vector2(0.5f, edge);
+        Label(strip, "Tag", $"AD · {promotion.tag}", 16, new Vector2(0f, 34f), new Vector2(620f, 24f));
+        Label(strip, "Title", promotion.title, 30, new Vector2(0f, 4f), new Vector2(620f, 38f)).fontStyle = FontStyle.Bold;
+        Label(strip, "Line", promotion.line, 18, new Vector2(0f, -32f), new Vector2(620f, 26f));
+        strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
+        return canvas.gameObject;
+    }
+
+    private static Canvas MakeCanvas(string name, int order)
+    {
+        var canvas = DefaultControls.CreateCanvas(name);
+        canvas.sortingOrder = order;
+        Object.DontDestroyOnLoad(canvas.gameObject);
+        return canvas;
+    }
+
+    private static Text Label(RectTransform parent, string name, string text, int size, Vector2 position, Vector2 box)
+    {
+        var rt = DefaultControls.CreateText(parent.transform, name, text, size, box);
+        rt.anchoredPosition = position;
+        var label = rt.GetComponent<Text>()!;
+        label.color = Ink;
+        return label;
+    }
+
+    private static string Heading(AdOverlayKind kind) => kind switch
+    {
+        AdOverlayKind.Rewarded => "AD · WATCH TO THE END FOR YOUR REWARD",
+        AdOverlayKind.AppOpen => "AD · WELCOME BACK",
+        _ => "AD",
+    };
+}

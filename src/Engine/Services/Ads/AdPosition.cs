@@ -1,0 +1,4 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>Where a banner sits.</summary>
+public enum AdPosition { Top, Bottom }

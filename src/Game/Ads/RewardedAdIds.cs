@@ -1,0 +1,5 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>The rewarded unit; its close callback grants the reward when it was earned.</summary>
+[Serializable]
+public sealed class RewardedAdIds : AdUnitIds;

@@ -1,0 +1,18 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>Keeps its object once per run across scene loads; a later copy removes itself.</summary>
+public class DontDestroyOnLoadObject : Behaviour
+{
+    public static DontDestroyOnLoadObject? Agent;
+
+    protected override void Awake()
+    {
+        if (Agent)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Agent = this;
+        DontDestroyOnLoad(gameObject);
+    }
+}

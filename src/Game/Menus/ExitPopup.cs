@@ -1,0 +1,72 @@
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// The main menu's back key. What it does depends on the screen that is open, kept in <see cref="val"/>:
+/// 0 the menu, 1 a panel over it, 2 the garage's bike tab, 3 (unused) back to the garage, 4 the weapon tab.
+/// </summary>
+public class ExitPopup : Behaviour
+{
+    public GameObject? MenuScreen;
+    public GameObject? EntranceAd;
+    public GameObject? MissionsScreen;
+    public GameObject? GarageScreen;
+    public GameObject? SettingsScreen;
+    public GameObject? RateusPopup;
+    public GameObject? exitPopup;
+    public GameObject? SelectBikeImage;
+    public GameObject? SelectWeaponImage;
+    public GameObject? Backto_SelectBike;
+    public static ExitPopup? instance;
+    public int val;
+    public bool isBack;
+
+    /// <summary>Screens write the state they open with; nothing happens while no main menu is loaded.</summary>
+    public static void SetState(int value)
+    {
+        if (instance) instance!.val = value;
+    }
+
+    protected override void Awake()
+    {
+        if (!instance) instance = this;
+    }
+
+    protected override void Update()
+    {
+        if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        switch (val)
+        {
+            case 0:
+                exitPopup!.SetActive(true);
+                val = 1;
+                break;
+            case 1:
+                ShowOnly(MenuScreen);
+                val = 0;
+                break;
+            case 2:
+                ShowOnly(MissionsScreen);
+                val = 1;
+                break;
+            case 3:
+                ShowOnly(GarageScreen);
+                val = 2;
+                break;
+            case 4:
+                GarageController.Agent!.OnClickBikeButton();
+                SelectBikeImage?.SetActive(true);
+                SelectWeaponImage?.SetActive(false);
+                Backto_SelectBike?.SetActive(false);
+                val = 2;
+                break;
+        }
+    }
+
+    private void ShowOnly(GameObject? screen)
+    {
+        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup }) panel?.SetActive(false);
+        screen!.SetActive(true);
+    }
+
+    public void ExitGame() => Application.Quit();
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace ThrottleBrawl.Game;
+
+/// <summary>
+/// The main menu: sets up the session, opens the panel the race asked for, offers the daily reward with its
+/// countdown, and holds the store links and the exit confirmation.
+/// </summary>
+public class MainMenuController : Behaviour
+{
+    public const string DefaultTimestamp = "-8585990027724662118";
+
+    public static MainMenuController? Agent;
+    public GameObject? MainMenuGUI;
+    public GameObject? LevelsGUI;
+    public GameObject? DailyRewardsButton;
+    public GameObject? DailyrewardDisabledButton;
+    public GameObject? DailyRewardColledPopup;
+    public GameObject? Exitpopup;
+    public GameObject? titleTextAndroid;
+    public GameObject? titleTextIOS;
+
+    /// <summary>The refresh rate the window reports; the frame rate follows it.</summary>
+    public static int screenRefreshRate = 60;
+
+    protected override void Awake()
+    {
+        titleTextAndroid!.SetActive(true);
+        titleTextIOS!.SetActive(false);
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
+        Agent = this;
+        Application.targetFrameRate = screenRefreshRate;
+    }
+
+    protected override void Start()
+    {
+        GoogleAdMobController.instance?.RequestBannerAd(1);
+        GameData.SetBikeUnlockStatus(1);
+        GameData.SetWeaponUnlockStatus(1);
+        GameData.AddSessionsCount();
+        if (PlayerPrefs.GetString("TargetHUD", "Menu") == "Levels")
+        {
+            MainMenuGUI!.SetActive(false);
+            LevelsGUI!.SetActive(true);
+        }
+        PlayerPrefs.SetString("TargetHUD", "Menu");
+        SetRewardAvailable(HoursSinceLastReward() >= RewardTimer.Agent!.RewardCollectionResetTimer + 1);
+    }
+
+    /// <summary>Fractional hours from the stored claim time to now.</summary>
+    public static double HoursSinceLastReward()
+    {
+        long code = long.Parse(PlayerPrefs.GetString("Timestamp", DefaultTimestamp), System.Globalization.CultureInfo.InvariantCulture);
+        return (WallClock.Now - DateCode.Decode(code)).TotalHours;
+    }
+
+    private void SetRewardAvailable(bool available)
+    {
+        if (available) RewardTimer.Agent!.rewardcollected = false;
+        DailyRewardsButton!.GetComponent<Button>()!.interactable = available;
+        DailyrewardDisabledButton!.SetActive(!available);
+    }
+
+    public bool IsRewardAvailable => DailyRewardsButton!.GetComponent<Button>()!.interactable;
+
+    public void OnDailyReward()
+    {
+        GameData.SetTotalCoins(GameData.GetTotalCoins() + Random.Range(50, 2001));
+        PlayerPrefs.SetString("Timestamp", DateCode.Encode(WallClock.Now).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var timer = RewardTimer.Agent!;
+        timer.CurrentHour = timer.RewardCollectionResetTimer;
+        timer.CurrentMin = 59;
+        timer.CurrentSec = 60;
+        SetRewardAvailable(false);
+        StartCoroutine(timer.timer());
+        timer.rewardcollected = true;
+    }
+
+    public void DailyRewardStatus() => StartCoroutine(ShowCollectedPopup());
+
+    private IEnumerator ShowCollectedPopup()
+    {
+        var greyed = DailyrewardDisabledButton!.GetComponent<Button>()!;
+        DailyRewardColledPopup!.SetActive(true);
+        greyed.interactable = false;
+        var countdown = DailyRewardColledPopup.transform.GetChild(2).GetComponent<Text>()!;
+        float remaining = 5f;
+        while (remaining >= 0f)
+        {
+            countdown.text = RewardTimer.Agent!.Timer;
+            remaining -= Time.deltaTime;
+            yield return WaitForEndOfFrame.Instance;
+        }
+        DailyRewardColledPopup.SetActive(false);
+        greyed.interactable = true;
+    }
+
+    public void OnRateGame() => StartCoroutine(OpenAfterWait(MenuSettings.StorePage));
+
+    public void OnMoreGames() => StartCoroutine(OpenAfterWait(MenuSettings.StudioPage));
+
+    private static IEnumerator OpenAfterWait(string address)
+    {
+        yield return new WaitForSeconds(0.5f);
+        Application.OpenURL(address);
+    }
+
+    // No game-services connection on the desktop: the controls are not shown.
+    public void OnLeaderboardsShow() => StartCoroutine(Idle());
+
+    public void OnAchievementsShow() => StartCoroutine(Idle());
+
+    private static IEnumerator Idle()
+    {
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    public void OnExit() => Application.Quit();
+
+    public void OnCancel()
+    {
+        Exitpopup!.SetActive(false);
+        ExitPopup.SetState(0);
+    }
+
+    public void OnClickWhatsnew() => ExitPopup.SetState(1);
+
+    public void OnClickRatePopup() => ExitPopup.SetState(1);
+}

@@ -1,0 +1,184 @@
+using ThrottleBrawl.Game.Content.Sounds;
+using ThrottleBrawl.Game.Content.World;
+using ThrottleBrawl.Game.Scenes.Templates;
+
+namespace ThrottleBrawl.Game.Scenes;
+
+/// <summary>
+/// Builds a race scene as the editor would have laid it out: the camera and sun, the road ring and traffic, the
+/// finish gate, the race controllers with their sound sources, the bikes, riders, weapons and wrecks by index,
+/// the looks of the four environments, and the whole HUD with its screens.
+/// </summary>
+public static class RaceSceneBuilder
+{
+    public const string MissionSceneName = "Game";
+    public const string FreeRideSceneName = "FreeRide";
+
+    /// <summary>Registers the mission race (build index 2) and the free ride (3).</summary>
+    public static void Register()
+    {
+        SceneManager.Register(GameManager.MissionSceneIndex, MissionSceneName, () => Build(mission: true));
+        SceneManager.Register(GameManager.FreeRideSceneIndex, FreeRideSceneName, () => Build(mission: false));
+    }
+
+    public static void Build(bool mission)
+    {
+        GoogleAdMobController.Ensure();
+        int level = GameData.CurrentLevel;
+        string environment = mission && level is >= 0 and < GameData.TableSize ? MissionData.environment[level] : "Winter";
+        SetLook();
+        var camera = AddCamera(out var snow);
+        var sun = AddSun();
+        var materials = new WorldMaterials();
+        var road = WorldTemplates.BuildRoad(environment, materials);
+        var traffic = WorldTemplates.BuildTraffic(materials);
+        var controllers = new GameObject("RaceControllers");
+        var race = controllers.AddComponent<GameManager>();
+        var hud = controllers.AddComponent<HUDManager>();
+        var timer = controllers.AddComponent<TimerController>();
+        if (mission) AddLevelSetup(controllers, materials);
+        AddSounds(controllers, race);
+        controllers.AddComponent<AdMobCallBack>();
+        var exit = controllers.AddComponent<GameExitPopup>();
+        race.sun = sun;
+        race.PlayerCamera = camera.gameObject;
+        race.mSnowFall = snow;
+        race.mEnvironments = [.. road.Environments];
+        race.TrafficVechiles = traffic.TrafficObj;
+        race.NitroBottle = WorldTemplates.BuildNitroBottle(materials);
+        race.spawnpos = new GameObject("SpawnPoint").transform;
+        AddLooks(race);
+        AddRiders(race);
+        BuildHud(race, hud, timer, camera, exit);
+    }
+
+    private static void SetLook()
+    {
+        RenderSettings.skybox = SkyMaterials.Day();
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = HtmlColor.Parse("#CBEFFF");
+        RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogEndDistance = 320f;
+        RenderSettings.ambientLight = GameManager.DayLight.ambient;
+    }
+
+    private static BikeCamera AddCamera(out GameObject snow)
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 2.5f, -6f);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 60f;
+        cam.farClipPlane = 700f;
+        go.AddComponent<AudioListener>();
+        go.AddComponent<PostProcessVolume>();
+        var chase = go.AddComponent<BikeCamera>();
+        chase.enabled = false;
+        chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
+        snow = AddSnow(go.transform);
+        return chase;
+    }
+
+    /// <summary>Falling snow that rides along ahead of the camera.</summary>
+    private static GameObject AddSnow(Transform camera)
+    {
+        var go = new GameObject("SnowFall", camera);
+        go.transform.localPosition = new Vector3(0f, 8f, 18f);
+        var snow = go.AddComponent<ParticleSystem>();
+        snow.main.startColor = new Color(1f, 1f, 1f, 0.9f);
+        snow.main.startSpeed = 4f;
+        snow.main.startSize = 0.12f;
+        snow.main.startLifetime = 4f;
+        snow.main.gravityModifier = 0.15f;
+        snow.main.maxParticles = 600;
+        snow.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        snow.emission.rateOverTime = 140f;
+        snow.shape.boxSize = new Vector3(30f, 1f, 40f);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static Light AddSun()
+    {
+        var go = new GameObject("Sun");
+        go.transform.rotation = Quat.Euler(50f, -30f, 0f);
+        var sun = go.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = GameManager.DayLight.sun;
+        sun.intensity = GameManager.DayLight.intensity;
+        return sun;
+    }
+
+    private static void AddLevelSetup(GameObject controllers, WorldMaterials materials)
+    {
+        var setup = controllers.AddComponent<LevelManager>();
+        setup.finishLine = WorldTemplates.BuildFinishGate(materials);
+    }
+
+    private static void AddSounds(GameObject controllers, GameManager race)
+    {
+        var audio = controllers.AddComponent<AudioManager>();
+        var sounds = controllers.transform;
+        audio.CrashSound = RaceSounds.Effect(sounds, "CrashSound", SoundBank.Crash);
+        audio.CloseCallSound = RaceSounds.Effect(sounds, "CloseCallSound", SoundBank.Whoosh);
+        audio.WinSound = RaceSounds.Effect(sounds, "WinSound", SoundBank.Win);
+        audio.LoseSound = RaceSounds.Effect(sounds, "LoseSound", SoundBank.Lose);
+        audio.CountdownTimerSound = RaceSounds.Effect(sounds, "CountdownTimerSound", SoundBank.CountdownBeep);
+        var music = new GameObject("Music", sounds) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.clip = RaceSounds.Bank[SoundBank.Music];
+        music.loop = true;
+        music.volume = GameData.GetMusicVolume() / 3f;
+        var wreck = controllers.AddComponent<VehicleDestructionManager>();
+        wreck.crashSound = audio.CrashSound.gameObject;
+        race.audioManager = audio;
+    }
+
+    /// <summary>Post-processing by environment (City, Winter, CityNight, WinterNight) and the day, winter and night skies.</summary>
+    private static void AddLooks(GameManager race)
+    {
+        race.mProfiles =
+        [
+            new PostProcessProfile { name = "City", tint = new Color(1f, 0.98f, 0.95f), contrast = 1.08f, vignette = 0.2f, saturation = 1.1f },
+            new PostProcessProfile { name = "Winter", tint = new Color(0.92f, 0.97f, 1.05f), contrast = 1.04f, vignette = 0.18f, saturation = 0.9f },
+            new PostProcessProfile { name = "CityNight", tint = new Color(0.85f, 0.9f, 1.1f), contrast = 1.15f, vignette = 0.35f, saturation = 1.05f },
+            new PostProcessProfile { name = "WinterNight", tint = new Color(0.8f, 0.88f, 1.12f), contrast = 1.12f, vignette = 0.35f, saturation = 0.85f },
+        ];
+        race.mSkybox = [SkyMaterials.Day(), SkyMaterials.Winter(), SkyMaterials.Night()];
+    }
+
+    /// <summary>Bikes, their riders and ragdolls, wrecks and weapons, each list in the garage's order.</summary>
+    private static void AddRiders(GameManager race)
+    {
+        for (int i = 0; i < BikeTemplates.Count; i++)
+        {
+            var bike = BikeTemplates.Create(i);
+            Ensure<DistanceTracker>(bike);
+            Ensure<BBlinkEffect>(bike);
+            Ensure<Animator>(bike);
+            race.mPlayerBikes.Add(bike);
+            race.mPlayerRiders.Add(BikeRiderTemplates.CreateRider(i));
+            race.mPlayerRidersRagdoll.Add(BikeRiderTemplates.CreateRagdoll(i));
+            race.mPlayerFracturedBikes.Add(RaceWreckBuilder.Create(i, WreckPaint(i)));
+        }
+        for (int i = 0; i < BikeWeaponTemplates.Count; i++) race.mPlayerWeapons.Add(BikeWeaponTemplates.Create(i));
+    }
+
+    private static Color WreckPaint(int index) => index switch
+    {
+        0 => new Color(0.75f, 0.1f, 0.08f),
+        1 => new Color(0.1f, 0.1f, 0.12f),
+        2 => new Color(0.85f, 0.7f, 0.1f),
+        _ => Color.Lerp(new Color(0.2f, 0.35f, 0.8f), new Color(0.9f, 0.9f, 0.92f), index / 8f),
+    };
+
+    private static void Ensure<T>(GameObject go) where T : Component, new()
+    {
+        if (go.GetComponent<T>() is null) go.AddComponent<T>();
+    }
+
+    private static void BuildHud(GameManager race, HUDManager hud, TimerController timer, BikeCamera camera, GameExitPopup exit)
+    {
+        var canvas = DefaultControls.CreateCanvas("RaceCanvas").transform;
+        exit.InGameHUD = new RaceHudBuilder(race, hud, timer, camera).Build(canvas);
+        new RacePanelsBuilder(race, exit).Build(canvas);
+    }
+}

@@ -1,0 +1,21 @@
+using ThrottleBrawl.Game.Content.Sounds;
+
+namespace ThrottleBrawl.Game.Scenes;
+
+/// <summary>The game's sounds, made once per run and shared by every race scene that is built.</summary>
+public static class RaceSounds
+{
+    private static SoundBank? _bank;
+
+    public static SoundBank Bank => _bank ??= new SoundBank();
+
+    /// <summary>A sound-effect source tagged "SFX" on a child of <paramref name="parent"/>.</summary>
+    public static AudioSource Effect(Transform parent, string name, string clip)
+    {
+        var go = new GameObject(name, parent) { tag = "SFX" };
+        var source = go.AddComponent<AudioSource>();
+        source.clip = Bank[clip];
+        source.playOnAwake = false;
+        return source;
+    }
+}

@@ -1,0 +1,61 @@
+using ThrottleBrawl.Game.Tests.Data;
+
+namespace ThrottleBrawl.Game.Tests.Ads;
+
+public sealed class RewardOfferTests
+{
+    private static RewardAdsAfterEveryLevel Offer(int level)
+    {
+        new HeadlessHost();
+        GameData.CurrentLevel = level;
+        var offer = RewardOfferPanelBuilder.Build(DefaultControls.CreateCanvas().transform);
+        EngineLoop.Current.Frame(HeadlessHost.DefaultFrameTime);
+        return offer;
+    }
+
+    [Theory]
+    [InlineData(3, true)] // odd level index: a weapon
+    [InlineData(4, false)] // even: a bike
+    [InlineData(-1, true)] // the free ride counts as odd
+    public void The_offer_after_a_race_alternates_weapon_and_bike(int level, bool weapon)
+    {
+        using var prefs = new TempPrefs();
+        GameData.SetBikeUnlockStatus(0);
+        GameData.SetBikeUnlockStatus(2);
+        GameData.SetWeaponUnlockStatus(0);
+        var offer = Offer(level);
+        Assert.True(offer.WatchAdsPanel!.activeSelf);
+        Assert.Equal(weapon, offer.WeaponUnlocksPanel!.activeSelf);
+        Assert.Equal(!weapon, offer.BikeUnlocksPanel!.activeSelf);
+        Assert.Equal(BikeCatalogue.Bikes[3].name, offer.bikeNameText!.text); // after the highest owned, not the first locked
+        Assert.Equal(GarageController.Ratings[3], offer.BikeSpecifications.Select(s => s.value));
+        Assert.Equal(BikeWeaponTemplates.Names[1], offer.weaponNameText!.text);
+
+        offer.Reward_R();
+        Assert.False(offer.WatchAdsPanel.activeSelf);
+        Assert.Equal(weapon, GameData.GetWeaponUnlockStatus(1) == 1);
+        Assert.Equal(!weapon, GameData.GetBikeUnlockStatus(3) == 1);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Nothing_is_offered_once_the_last_bike_or_weapon_is_owned(bool lastBike, bool lastWeapon)
+    {
+        using var prefs = new TempPrefs();
+        if (lastBike) GameData.SetBikeUnlockStatus(BikeCatalogue.Bikes.Length - 1);
+        if (lastWeapon) GameData.SetWeaponUnlockStatus(BikeWeaponTemplates.Names.Length - 1);
+        var offer = Offer(4);
+        Assert.False(offer.WatchAdsPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Skipping_closes_the_offer_and_unlocks_nothing()
+    {
+        using var prefs = new TempPrefs();
+        var offer = Offer(4);
+        offer.skipAdsButton();
+        Assert.False(offer.WatchAdsPanel!.activeSelf);
+        Assert.Equal(0, GameData.GetBikeUnlockStatus(1));
+    }
+}
