@@ -11,5 +11,6 @@ public static class BenchRegistry
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("soundbank", SoundBankBench.Run),
+        new("physics", PhysicsBench.Run),
     ];
 }

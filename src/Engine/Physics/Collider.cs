@@ -43,6 +43,24 @@ public abstract class Collider : Component
 
     public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 
+    /// <summary>
+    /// The world-space box around the collider with its current size and centre, on its rigid body's pose as the
+    /// simulation holds it (a static collider: on its Transform); empty while the collider is not in the world.
+    /// </summary>
+    public virtual Bounds bounds
+    {
+        get
+        {
+            if (shape is null || body is null) return default;
+            PhysicsWorld.Sync(this);
+            var b = body!;
+            shape.CalculateBoundingBox(b.Orientation, b.Position, out var box);
+            var result = new Bounds();
+            result.SetMinMax(box.Min, box.Max);
+            return result;
+        }
+    }
+
     /// <summary>The Jitter body the collider's shape sits on.</summary>
     internal Jitter2.Dynamics.RigidBody? body => host is not null ? host.body : staticBody;
 

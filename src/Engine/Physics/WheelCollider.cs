@@ -63,6 +63,9 @@ public sealed class WheelCollider : Collider
         quat = bodyRot * Quat.Euler(new Vector3(_spinAngle, steerAngle, 0f));
     }
 
+    /// <summary>A box around the wheel at its centre, the wheel's diameter on each side; empty while it is not live.</summary>
+    public override Bounds bounds => live ? new Bounds(transform.TransformPoint(center), new Vector3(2f * radius)) : default;
+
     internal override void EngineDisable()
     {
         base.EngineDisable();
