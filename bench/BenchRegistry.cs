@@ -9,7 +9,6 @@ public static class BenchRegistry
     [
         new("animation", AnimationBench.Run),
         new("bike", BikeRideBench.Run),
-        new("probe", Probe.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("soundbank", SoundBankBench.Run),

@@ -4,10 +4,8 @@ namespace ThrottleBrawl.Engine;
 /// A collision shape on an object; joins the nearest rigid body above it, or is static. A trigger takes part in
 /// no contact solving and reports overlaps instead. Disabling a collider ends its contacts without an exit.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    private bool _enabled = true;
-
     public bool isTrigger;
 
     /// <summary>The rigid body the collider moves with, or null for a static collider.</summary>
@@ -27,19 +25,6 @@ public abstract class Collider : Component
 
     [NonSerialized] internal Matrix4x4 syncedPose;
     [NonSerialized] internal Vector3 syncedShapeSize;
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 
