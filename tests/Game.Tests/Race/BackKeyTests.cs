@@ -34,13 +34,14 @@ public sealed class BackKeyTests
     public void Back_on_the_results_waits_for_the_double_reward_offer()
     {
         using var race = new RaceFixture(4);
+        var kept = new GameObject("DDOL").AddComponent<DDOL>();
         race.Race.ShowResults(true);
         Back(race);
         Assert.Equal(3, GameExitPopup.val);
         race.Race.DoubleRewardPopup!.SetActive(false);
-        DDOL.home = false;
+        kept.home = false;
         Back(race);
-        Assert.True(DDOL.home);
+        Assert.True(kept.home);
         Assert.True(race.Race.LoadingBG!.activeSelf);
     }
 
