@@ -15,11 +15,26 @@ public class AdMobCallBack : Behaviour
         Log.Write("Rewarded Succesfully");
         switch (ads.rewardAdIndex)
         {
-            case 2:
+            case 1:
+                MainMenuController.Agent?.OnDailyReward();
+                break;
+            case 2 or 8 or 9:
                 GameData.SetTotalCoins(GameData.GetTotalCoins() + 500);
+                break;
+            case 3:
+                LevelsHUDController.Agent?.UnlockLevelThroughAd();
+                break;
+            case 4 or 10 when SceneManager.GetActiveScene().name == "Main Menu":
+                LevelsHUDController.Agent?.EnrollforDoubleRewards();
                 break;
             case 4:
                 GameManager.Agent?.OnDoubleReward_R();
+                break;
+            case 5:
+                GarageController.Agent?.UnlockBikeThroughAd_R();
+                break;
+            case 6:
+                GarageController.Agent?.UnlockWeaponThroughAd_R();
                 break;
             case 7:
                 FindObjectOfType<RetryPopup>()?.onRetry_R();
@@ -40,6 +55,9 @@ public class AdMobCallBack : Behaviour
                 break;
             case 4:
                 race?.OnNextMission();
+                break;
+            case 5:
+                GarageController.Agent?.OnGaragePlayBtn();
                 break;
         }
     }
