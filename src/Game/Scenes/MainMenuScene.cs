@@ -82,6 +82,7 @@ public static class MainMenuScene
         modes.Garage = parts.Showroom.Garage;
         parts.Menu.MainMenuGUI = parts.MainMenuGUI;
         parts.Menu.LevelsGUI = parts.LevelsGUI;
+        parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
         var exit = parts.Exit;
         exit.MenuScreen = parts.MainMenuGUI;
         exit.EntranceAd = new GameObject("EntranceAd", parts.Canvas);

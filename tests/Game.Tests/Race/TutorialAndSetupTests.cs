@@ -120,10 +120,11 @@ public sealed class TutorialAndSetupTests
     {
         using var race = new RaceFixture(4);
         SceneManager.Register(GameManager.MainMenuSceneIndex, "Main Menu", () => new GameObject("Menu"));
-        DDOL.home = false;
+        DDOL.Agent = null;
+        var kept = new GameObject("DDOL").AddComponent<DDOL>();
         race.Race.PauseGame();
         race.Race.OnHome();
-        Assert.True(DDOL.home);
+        Assert.True(kept.home);
         Assert.True(race.Race.LoadingBG!.activeSelf);
         race.Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameManager.MainMenuSceneIndex, 120);
         Assert.Equal(GameManager.MainMenuSceneIndex, SceneManager.GetActiveScene().buildIndex);

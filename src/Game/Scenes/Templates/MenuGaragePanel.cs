@@ -35,7 +35,6 @@ public static class MenuGaragePanel
         BikeOffer(root, garage);
         WeaponOffer(root, garage);
         Actions(root, garage);
-        garage.LoadingBG = parts.Loading;
     }
 
     private static void Showroom(GarageController garage, MenuShowroom room)
@@ -153,7 +152,7 @@ public static class MenuGaragePanel
         buy.transform.Find("Text")!.gameObject.SetActive(false);
         MenuKit.Label(buy.transform, "Caption", "BUY", 18, HudKit.TopCenter, new Vector2(0f, -6f), new Vector2(280f, 24f), bold: true);
         var price = MenuKit.Label(buy.transform, "Price", "0", 34, HudKit.BottomCenter, new Vector2(14f, 8f), new Vector2(260f, 46f), bold: true);
-        MenuKit.Label(buy.transform, "Coin", "●", 30, HudKit.BottomLeft, new Vector2(40f, 10f), new Vector2(36f, 44f), color: MenuKit.Gold);
+        MenuKit.Coin(buy.transform, HudKit.BottomLeft, new Vector2(40f, 14f), 34f);
         var gate = buy;
         MenuKit.Styled(buy.transform, "Try", "▶ TRY FREE", HudKit.MiddleRight, new Vector2(196f, 0f), new Vector2(180f, 84f), MenuKit.Blue, () =>
         {

@@ -35,6 +35,36 @@ public static class MenuKit
         return Sprite.Create(t);
     }
 
+    private static Sprite? _coin;
+
+    /// <summary>A gold coin with a darker rim, drawn once.</summary>
+    public static Sprite CoinSprite => _coin ??= MakeCoin();
+
+    private static Sprite MakeCoin()
+    {
+        const int size = 48;
+        var t = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f, size / 2f)) / (size / 2f);
+                Color c = d > 1f ? Color.clear : d > 0.78f ? new Color(0.8f, 0.55f, 0.08f) : Color.Lerp(new Color(1f, 0.9f, 0.35f), new Color(1f, 0.75f, 0.15f), d);
+                if (d is > 0.4f and < 0.5f) c = new Color(0.88f, 0.62f, 0.1f);
+                t.SetPixel(x, y, c);
+            }
+        }
+        t.Apply();
+        return Sprite.Create(t);
+    }
+
+    public static Image Coin(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var coin = HudKit.Box(parent, "Coin", anchor, position, new Vector2(size, size), Color.white);
+        coin.sprite = CoinSprite;
+        return coin;
+    }
+
     /// <summary>A glossy panel with a thin accent line along its top.</summary>
     public static RectTransform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool accentLine = true)
     {
@@ -53,7 +83,7 @@ public static class MenuKit
         for (int i = 0; i < 4; i++)
         {
             HudKit.Box(back.transform, "Streak", HudKit.MiddleLeft, new Vector2(-80f + 90f * i, -220f + 70f * i),
-                new Vector2(520f + 140f * i, 3f), (i % 2 == 0 ? Accent : Muted).WithAlpha(0.18f));
+                new Vector2(520f + 140f * i, 3f), (i % 2 == 0 ? Accent : Muted).WithAlpha(0.1f));
         }
     }
 
@@ -80,8 +110,10 @@ public static class MenuKit
     /// <summary>A panel heading in bold capitals with an orange underline.</summary>
     public static Text Heading(Transform parent, string text, Vector2 position)
     {
-        var title = Label(parent, "Heading", text, 44, HudKit.TopCenter, position, new Vector2(700f, 60f), bold: true);
-        HudKit.Box(parent, "Underline", HudKit.TopCenter, position - new Vector2(0f, 62f), new Vector2(120f, 4f), Accent);
+        // Left of centre, clear of the coin and star counters at the top right.
+        var at = position - new Vector2(110f, 0f);
+        var title = Label(parent, "Heading", text, 40, HudKit.TopCenter, at, new Vector2(600f, 60f), bold: true);
+        HudKit.Box(parent, "Underline", HudKit.TopCenter, at - new Vector2(0f, 60f), new Vector2(120f, 4f), Accent);
         return title;
     }
 

@@ -41,7 +41,7 @@ public static class MenuLevelsPanel
         var collected = HudKit.Box(button.transform, "Rewards Collected", HudKit.TopLeft, new Vector2(-4f, 4f), new Vector2(34f, 22f), MenuKit.Gold);
         MenuKit.Label(collected.transform, "Mark", "2X", 15, HudKit.Center, Vector2.Zero, new Vector2(34f, 22f), color: Color.black, bold: true);
         Hidden(collected.gameObject);
-        var lockCover = HudKit.Box(button.transform, "Lock", HudKit.Center, Vector2.Zero, Cell, new Color(0.03f, 0.03f, 0.05f, 0.8f));
+        var lockCover = HudKit.Box(button.transform, "Lock", HudKit.Center, Vector2.Zero, Cell, new Color(0.05f, 0.055f, 0.08f, 0.96f));
         Padlock(lockCover.transform);
         return button.gameObject;
     }
@@ -74,7 +74,7 @@ public static class MenuLevelsPanel
         levels.mLevelImage = MenuKit.Picture(pane, "Picture", HudKit.TopCenter, new Vector2(0f, -20f), new Vector2(480f, 190f), null);
         levels.MissionHeader = MenuKit.Label(pane, "MissionHeader", "MISSION 1", 34, HudKit.TopLeft, new Vector2(22f, -222f), new Vector2(300f, 44f), TextAnchor.MiddleLeft, bold: true);
         var reward = HudKit.Box(pane, "Reward", HudKit.TopRight, new Vector2(-20f, -226f), new Vector2(170f, 38f), new Color(0f, 0f, 0f, 0.5f));
-        MenuKit.Label(reward.transform, "Coin", "●", 24, HudKit.MiddleLeft, new Vector2(10f, 0f), new Vector2(28f, 34f), color: MenuKit.Gold);
+        MenuKit.Coin(reward.transform, HudKit.MiddleLeft, new Vector2(10f, 0f), 26f);
         levels.RewardText = MenuKit.Label(reward.transform, "RewardText", "500", 24, HudKit.MiddleRight, new Vector2(-12f, 0f), new Vector2(120f, 34f), TextAnchor.MiddleRight, MenuKit.Gold, true);
         levels.Mission1Summary = Objective(pane, 0);
         levels.Mission2Summary = Objective(pane, 1);

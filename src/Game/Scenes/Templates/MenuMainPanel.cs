@@ -60,7 +60,7 @@ public static class MenuMainPanel
     {
         var card = MenuKit.Panel(root, "DailyReward", HudKit.MiddleRight, new Vector2(-70f, -10f), new Vector2(360f, 330f)).transform;
         MenuKit.Label(card, "Heading", "DAILY REWARD", 34, HudKit.TopCenter, new Vector2(0f, -24f), new Vector2(320f, 44f), bold: true);
-        MenuKit.Label(card, "Coin", "●", 110, HudKit.Center, new Vector2(0f, 30f), new Vector2(140f, 120f), color: MenuKit.Gold);
+        MenuKit.Coin(card, HudKit.Center, new Vector2(0f, 34f), 104f);
         MenuKit.Label(card, "Amount", "UP TO 2,000 COINS", 24, HudKit.Center, new Vector2(0f, -42f), new Vector2(320f, 34f), color: MenuKit.Gold, bold: true);
         var claim = MenuKit.Styled(card, "DailyRewardsButton", "▶  WATCH & CLAIM", HudKit.BottomCenter, new Vector2(0f, 24f), new Vector2(300f, 70f), MenuKit.Green,
             () => GoogleAdMobController.instance?.ShowRewardedAd(1), 26);

@@ -32,15 +32,16 @@ public sealed class MenuParts
     /// <summary>The coin and star counters at the top right of a panel.</summary>
     public void Counters(Transform panel)
     {
-        CoinTexts.Add(Counter(panel, "Coins", "●", MenuKit.Gold, new Vector2(-24f, -22f)));
-        StarTexts.Add(Counter(panel, "Stars", "★", MenuKit.Gold, new Vector2(-264f, -22f)));
+        CoinTexts.Add(Counter(panel, "Coins", null, new Vector2(-24f, -22f)));
+        StarTexts.Add(Counter(panel, "Stars", "★", new Vector2(-264f, -22f)));
     }
 
-    private static Text Counter(Transform panel, string name, string glyph, Color tint, Vector2 at)
+    private static Text Counter(Transform panel, string name, string? glyph, Vector2 at)
     {
         var box = MenuKit.Panel(panel, name, HudKit.TopRight, at, new Vector2(220f, 56f), accentLine: false);
         box.GetComponent<Image>()!.color = new Color(0.08f, 0.09f, 0.13f, 0.9f);
-        MenuKit.Label(box.transform, "Icon", glyph, 34, HudKit.MiddleLeft, new Vector2(12f, 0f), new Vector2(40f, 50f), color: tint, bold: true);
+        if (glyph is null) MenuKit.Coin(box.transform, HudKit.MiddleLeft, new Vector2(14f, 0f), 36f);
+        else MenuKit.Label(box.transform, "Icon", glyph, 34, HudKit.MiddleLeft, new Vector2(12f, 0f), new Vector2(40f, 50f), color: MenuKit.Gold, bold: true);
         return MenuKit.Label(box.transform, "Text", "0", 28, HudKit.MiddleRight, new Vector2(-16f, 0f), new Vector2(160f, 50f), TextAnchor.MiddleRight, bold: true);
     }
 }

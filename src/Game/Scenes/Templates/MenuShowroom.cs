@@ -23,11 +23,11 @@ public sealed class MenuShowroom
         AddStudio(garage.transform);
         var platform = Primitives.Part(garage.transform, "Platform", Mesh.Cylinder(1.7f, 0.16f, 48),
             Primitives.Paint(new Color(0.16f, 0.17f, 0.2f), "Platform"), new Vector3(0f, 0.08f, 0f));
-        Primitives.Part(platform.transform, "Rim", Mesh.Cylinder(1.74f, 0.05f, 48), Primitives.Glow(SceneStyle.Accent, "Platform rim"), new Vector3(0f, 0.06f, 0f));
+        Primitives.Part(platform.transform, "Rim", Mesh.Cylinder(1.74f, 0.05f, 48), Primitives.Glow(SceneStyle.Accent, "Platform rim"), Vector3.Zero);
         platform.AddComponent<MotorbikeRotation>().mSpeed = 18;
         var bikes = Enumerable.Range(0, BikeTemplates.Count).Select(i => ShowcaseBike(platform.transform, i, idle)).ToArray();
-        var holder = Primitives.Empty(garage.transform, "WeaponHolder", new Vector3(1.6f, 1.2f, -0.4f), new Vector3(0f, 0f, 60f));
-        Primitives.Part(garage.transform, "WeaponStand", Mesh.Cylinder(0.35f, 0.9f, 24), Primitives.Paint(new Color(0.2f, 0.21f, 0.25f), "Stand"), new Vector3(1.6f, 0.45f, -0.4f));
+        var holder = Primitives.Empty(garage.transform, "WeaponHolder", new Vector3(1.25f, 0.95f, -0.4f), new Vector3(0f, -20f, 35f));
+        Primitives.Part(garage.transform, "WeaponStand", Mesh.Cylinder(0.3f, 0.6f, 24), Primitives.Paint(new Color(0.2f, 0.21f, 0.25f), "Stand"), new Vector3(1.55f, 0.3f, -0.4f));
         var viewpoints = new[] { Primitives.Empty(garage.transform, "BikeView", BikeView).transform, Primitives.Empty(garage.transform, "WeaponView", WeaponView).transform };
         garage.SetActive(false);
         return new MenuShowroom
@@ -103,7 +103,6 @@ public sealed class MenuShowroom
         var template = BikeWeaponTemplates.Create(i);
         Object.DestroyImmediate(template.GetComponent<WeaponHandler>());
         Object.DestroyImmediate(template.GetComponent<CapsuleCollider>());
-        template.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
-        return template;
+                return template;
     }).ToArray();
 }
