@@ -25,6 +25,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
     [NonSerialized] private readonly float[] _gaps = new float[RoadLayout.LaneCount];
+    [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
     [NonSerialized] public string? summary;
@@ -71,7 +72,8 @@ public class Autopilot : Behaviour
         if (_lane < 0) _lane = NearestLane(at.X);
         float[] gap = LaneGaps(at);
         _lane = BestLane(gap, _lane);
-        float steer = Mathf.Clamp((RoadLayout.LaneCenter(_lane) - at.X) * steerGain, -1f, 1f);
+        float aim = _fighter.Aim(controls, bike) ?? RoadLayout.LaneCenter(_lane);
+        float steer = Mathf.Clamp((aim - at.X) * steerGain, -1f, 1f);
         controls.BikeSteer(MathF.Abs(steer) < 0.05f ? 0f : steer);
         bool boxedIn = gap[_lane] < 18f && bike.speed > 40f;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
