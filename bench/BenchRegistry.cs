@@ -8,8 +8,10 @@ public static class BenchRegistry
     public static readonly Entry[] All =
     [
         new("animation", AnimationBench.Run),
+        new("bike", BikeRideBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("soundbank", SoundBankBench.Run),
+        new("physics", PhysicsBench.Run),
     ];
 }

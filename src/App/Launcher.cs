@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game;
 using ThrottleBrawl.Engine.Raylib;
 using ThrottleBrawl.Game.Scenes;
 
@@ -62,7 +63,12 @@ public static class Launcher
             ShowcaseUi.Build();
             return;
         }
-        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scene is 'showcase'");
+        if (options.Scene == "bike")
+        {
+            BikeTestRide.Build(0, 0);
+            return;
+        }
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'bike'");
         SceneManager.ActivateNow(IntroScene.BuildIndex);
     }
 }

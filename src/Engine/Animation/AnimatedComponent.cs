@@ -4,26 +4,12 @@ namespace ThrottleBrawl.Engine;
 /// What the animation pass drives: a component with its own enabled flag that poses its object's tree once a
 /// frame after the delayed calls and raises its clips' events on the object's behaviours.
 /// </summary>
-public abstract class AnimatedComponent : Component
+public abstract class AnimatedComponent : SwitchableComponent
 {
-    private bool _enabled = true;
     [NonSerialized] private PoseBindings? _bindings;
     [NonSerialized] private HashSet<string>? _warned;
 
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
     public bool isActiveAndEnabled => live;
-
-    internal override bool SelfEnabled => _enabled;
 
     internal PoseBindings bindings => _bindings ??= new PoseBindings(this);
 

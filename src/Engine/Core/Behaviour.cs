@@ -7,26 +7,12 @@ namespace ThrottleBrawl.Engine;
 /// A scripted component. The engine calls the hooks below at the moments and in the order the frame loop
 /// documents; a hook is only scheduled when the subclass overrides it.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : SwitchableComponent
 {
-    private bool _enabled = true;
     [NonSerialized] internal bool started;
     [NonSerialized] internal LoopFlags loops;
 
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
     public bool isActiveAndEnabled => live;
-
-    internal override bool SelfEnabled => _enabled;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -4,10 +4,8 @@ namespace ThrottleBrawl.Engine;
 /// A collision shape on an object; joins the nearest rigid body above it, or is static. A trigger takes part in
 /// no contact solving and reports overlaps instead. Disabling a collider ends its contacts without an exit.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    private bool _enabled = true;
-
     public bool isTrigger;
 
     /// <summary>The rigid body the collider moves with, or null for a static collider.</summary>
@@ -28,20 +26,25 @@ public abstract class Collider : Component
     [NonSerialized] internal Matrix4x4 syncedPose;
     [NonSerialized] internal Vector3 syncedShapeSize;
 
-    public bool enabled
+    public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
+
+    /// <summary>
+    /// The world-space box around the collider with its current size and centre, on its rigid body's pose as the
+    /// simulation holds it (a static collider: on its Transform); empty while the collider is not in the world.
+    /// </summary>
+    public virtual Bounds bounds
     {
-        get => _enabled;
-        set
+        get
         {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
+            if (shape is null || body is null) return default;
+            PhysicsWorld.Sync(this);
+            var b = body!;
+            shape.CalculateBoundingBox(b.Orientation, b.Position, out var box);
+            var result = new Bounds();
+            result.SetMinMax(box.Min, box.Max);
+            return result;
         }
     }
-
-    internal override bool SelfEnabled => _enabled;
-
-    public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 
     /// <summary>The Jitter body the collider's shape sits on.</summary>
     internal Jitter2.Dynamics.RigidBody? body => host is not null ? host.body : staticBody;

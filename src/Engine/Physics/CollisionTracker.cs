@@ -10,7 +10,7 @@ namespace ThrottleBrawl.Engine;
 /// the solid pairs that touch (or close within this step) with their point, normal and velocities as they were
 /// before the solver. After the step, pairs that did not touch the step before raise a collision entry.
 /// </summary>
-internal sealed class CollisionTracker : INarrowPhaseFilter
+internal sealed class CollisionTracker : INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly struct Touch(ColliderPair pair, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB)
     {
@@ -26,6 +26,7 @@ internal sealed class CollisionTracker : INarrowPhaseFilter
     private readonly List<Touch> _now = new();
     private HashSet<ColliderPair> _nowSet = new();
     private HashSet<ColliderPair> _beforeSet = new();
+    private readonly Collision _message = new();
     private float _dt;
 
     public void BeginStep(float dt)
@@ -36,15 +37,26 @@ internal sealed class CollisionTracker : INarrowPhaseFilter
         _now.Clear();
     }
 
+    /// <summary>Pairs that could never make a contact are dropped before the shapes are tested.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        return Solid(a, b);
+    }
+
+    private static bool Solid(ColliderShape a, ColliderShape b) =>
+        !a.collider.isTrigger && !b.collider.isTrigger &&
+        (a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic) &&
+        !Joined(a.collider.host, b.collider.host);
+
+    private static bool Joined(Rigidbody? a, Rigidbody? b) => a is not null && b is not null && a.Ignores(b);
+
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)
     {
         if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
-        if (a.collider.isTrigger || b.collider.isTrigger) return false;
-        var bodyA = shapeA.RigidBody;
-        var bodyB = shapeB.RigidBody;
-        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
-        Note(a.collider, b.collider, bodyA, bodyB, (pointA + pointB) * 0.5f, normal, penetration);
+        if (!Solid(a, b)) return false;
+        Note(a.collider, b.collider, shapeA.RigidBody, shapeB.RigidBody, (pointA + pointB) * 0.5f, normal, penetration);
         return true;
     }
 
@@ -81,6 +93,6 @@ internal sealed class CollisionTracker : INarrowPhaseFilter
         _entered.Clear();
     }
 
-    private static Collision Message(Collider other, Vector3 normal, Vector3 relativeVelocity, Vector3 point) =>
-        new() { collider = other, relativeVelocity = relativeVelocity, contacts = [new ContactPoint(point, normal)] };
+    private Collision Message(Collider other, Vector3 normal, Vector3 relativeVelocity, Vector3 point) =>
+        _message.Set(other, relativeVelocity, new ContactPoint(point, normal));
 }

@@ -30,7 +30,11 @@ internal sealed class PhysicsWorld
     public readonly RayQuery rays;
     private readonly TriggerTracker _triggers;
     private readonly CollisionTracker _collisions;
+    private readonly JointSet _joints;
     private int _nextId;
+
+    /// <summary>Set by the benchmark to see where the steps go.</summary>
+    public PhysicsProfile? profile;
 
     private PhysicsWorld(EngineLoop loop)
     {
@@ -40,7 +44,9 @@ internal sealed class PhysicsWorld
         rays = new RayQuery(world);
         _triggers = new TriggerTracker(this);
         _collisions = new CollisionTracker();
+        _joints = new JointSet(world);
         world.NarrowPhaseFilter = _collisions;
+        world.BroadPhaseFilter = _collisions;
         loop.physicsStep += Step;
     }
 
@@ -56,12 +62,24 @@ internal sealed class PhysicsWorld
     public void AddBody(Rigidbody rb)
     {
         rb.CreateBody(world);
-        bodies.Add(rb);
+        // Parents before children: a body writing its Transform moves the bodies below it, which write theirs after.
+        int depth = Depth(rb.transform);
+        int at = bodies.Count;
+        while (at > 0 && Depth(bodies[at - 1].transform) > depth) at--;
+        bodies.Insert(at, rb);
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.parent; p is not null; p = p.parent) depth++;
+        return depth;
     }
 
     public void RemoveBody(Rigidbody rb)
     {
         bodies.Remove(rb);
+        _joints.Release(rb);
         foreach (var c in colliders)
         {
             if (c.host == rb) Detach(c);
@@ -82,6 +100,7 @@ internal sealed class PhysicsWorld
         colliders.Add(c);
         if (c is WheelCollider w) { wheels.Add(w); w.host = Rigidbody.NearestAbove(w.transform); return; }
         c.shape = new ColliderShape(c, c.CreateInnerShape()!);
+        c.syncedShapeSize = c.ShapeSize;
         Attach(c);
     }
 
@@ -93,6 +112,10 @@ internal sealed class PhysicsWorld
         Detach(c);
         c.shape = null;
     }
+
+    public void AddJoint(Joint joint) => _joints.Add(joint);
+
+    public void RemoveJoint(Joint joint) => _joints.Remove(joint);
 
     private void Attach(Collider c)
     {
@@ -107,6 +130,8 @@ internal sealed class PhysicsWorld
             c.staticBody.MotionType = MotionType.Static;
             PlaceStatic(c);
         }
+        // A new body or a new shape: place it whatever was synced before.
+        c.syncedPose = default;
         PoseShape(c);
         c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
     }
@@ -125,22 +150,34 @@ internal sealed class PhysicsWorld
 
     public void Step(float dt)
     {
+        var p = profile;
+        p?.Begin();
         world.Gravity = Physics.gravity;
         TakeTransforms(dt);
+        _joints.BuildPending();
+        p?.Mark(PhysicsProfile.Phase.Bodies);
         FollowColliders();
         RefreshMasses();
+        p?.Mark(PhysicsProfile.Phase.Colliders);
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
         for (int i = 0; i < bodies.Count; i++)
         {
             if (!bodies[i].isKinematic) bodies[i].ApplyPending(dt);
         }
+        p?.Mark(PhysicsProfile.Phase.Forces);
         _collisions.BeginStep(dt);
         world.Step(dt, false);
+        p?.Mark(PhysicsProfile.Phase.Solver);
         GiveTransforms();
+        p?.Mark(PhysicsProfile.Phase.Transforms);
         _triggers.Pass();
         _collisions.EndStep();
+        p?.Mark(PhysicsProfile.Phase.Triggers);
         _triggers.Dispatch();
         _collisions.Dispatch();
+        if (p is null) return;
+        p.Mark(PhysicsProfile.Phase.Messages);
+        p.steps++;
     }
 
     private void TakeTransforms(float dt)
@@ -158,12 +195,9 @@ internal sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.isKinematic) rb.SnapKinematic();
-            else
-            {
-                rb.RemoveLockedSpin();
-                rb.WriteTransform();
-            }
+            if (rb.isKinematic) continue;
+            rb.RemoveLockedSpin();
+            rb.WriteTransform();
         }
     }
 
@@ -188,9 +222,15 @@ internal sealed class PhysicsWorld
                 Attach(c);
                 continue;
             }
-            if (c.staticBody is not null) PlaceStatic(c);
-            PoseShape(c);
+            Sync(c);
         }
+    }
+
+    /// <summary>Brings a collider's shape to its size, centre and place on its body now.</summary>
+    public static void Sync(Collider c)
+    {
+        if (c.staticBody is not null) PlaceStatic(c);
+        PoseShape(c);
     }
 
     private static void PlaceStatic(Collider c)

@@ -29,6 +29,9 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Quaternion writtenRotation;
     [NonSerialized] private Vector3 _appliedCenterOfMass;
 
+    /// <summary>Bodies this one makes no contacts with (joined by a joint that leaves collision off), one entry per joint.</summary>
+    [NonSerialized] private readonly List<Rigidbody> _ignored = new();
+
     public float mass
     {
         get => _mass;
@@ -195,6 +198,12 @@ public sealed class Rigidbody : Component
 
     // ---- the engine's side ----
 
+    internal void Ignore(Rigidbody other) => _ignored.Add(other);
+
+    internal void Unignore(Rigidbody other) => _ignored.Remove(other);
+
+    internal bool Ignores(Rigidbody other) => _ignored.Count != 0 && _ignored.Contains(other);
+
     internal override void EngineEnable() => PhysicsWorld.Current.AddBody(this);
 
     internal override void EngineDisable() => PhysicsWorld.Current.RemoveBody(this);
@@ -323,14 +332,6 @@ public sealed class Rigidbody : Component
         }
         b.Velocity = move / dt;
         b.AngularVelocity = TurnRate((Quaternion)b.Orientation, targetRot, dt);
-    }
-
-    /// <summary>After the step a kinematic body sits exactly on its target.</summary>
-    internal void SnapKinematic()
-    {
-        var t = transform;
-        body!.Orientation = t.rotation;
-        body.Position = t.position + Vector3.Transform(_centerOfMass, t.rotation);
     }
 
     /// <summary>After the step a dynamic body carries its Transform.</summary>

@@ -63,6 +63,9 @@ public sealed class WheelCollider : Collider
         quat = bodyRot * Quat.Euler(new Vector3(_spinAngle, steerAngle, 0f));
     }
 
+    /// <summary>A box around the wheel at its centre, the wheel's diameter on each side; empty while it is not live.</summary>
+    public override Bounds bounds => live ? new Bounds(transform.TransformPoint(center), new Vector3(2f * radius)) : default;
+
     internal override void EngineDisable()
     {
         base.EngineDisable();
@@ -93,7 +96,7 @@ public sealed class WheelCollider : Collider
         }
         _compression = Math.Clamp(reach - ground.distance, 0f, suspensionDistance);
         var contactVelocity = rb.GetPointVelocity(ground.point) - GroundVelocity(ground);
-        float load = SuspensionForce(Vector3.Dot(contactVelocity, up));
+        float load = SuspensionForce(Vector3.Dot(contactVelocity, ground.normal));
         var forward = GroundForward(bodyRot, up, ground.normal);
         var side = Vector3.Cross(ground.normal, forward);
         float vx = Vector3.Dot(contactVelocity, forward);
@@ -112,7 +115,11 @@ public sealed class WheelCollider : Collider
         };
     }
 
-    /// <summary>Spring toward the target position plus damper on the compression speed; the ground only pushes.</summary>
+    /// <summary>
+    /// Spring toward the target position plus damper on the compression speed, the contact point's speed along the
+    /// ground normal (along the body's up a slightly pitched body at speed would read its forward speed as
+    /// compression); the ground only pushes.
+    /// </summary>
     private float SuspensionForce(float upwardSpeed)
     {
         float rest = suspensionSpring.targetPosition * suspensionDistance;

@@ -4,11 +4,9 @@ namespace ThrottleBrawl.Engine;
 /// A view into the world. The renderer draws <see cref="main"/>: the first live camera tagged "MainCamera",
 /// else the first live camera of the lowest depth.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : SwitchableComponent
 {
     public const string MainCameraTag = "MainCamera";
-
-    private bool _enabled = true;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
@@ -17,19 +15,6 @@ public sealed class Camera : Component
     public float depth;
     /// <summary>Shown where no sky material is set.</summary>
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     public static Camera? main
     {

@@ -4,27 +4,12 @@ namespace ThrottleBrawl.Engine;
 /// A glow drawn over the position of its object (brake and head lights): a soft additive disc whose size
 /// follows <see cref="brightness"/>, tinted by <see cref="color"/> or, left white, by the light beside it.
 /// </summary>
-public sealed class LensFlare : Component
+public sealed class LensFlare : SwitchableComponent
 {
-    private bool _enabled = true;
-
     public float brightness = 1f;
     public Color color = Color.white;
     /// <summary>World size of the glow at brightness 1.</summary>
     public float size = 0.6f;
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     /// <summary>The glow's colour: its own, or the light's when its own is white.</summary>
     public Color glowColor

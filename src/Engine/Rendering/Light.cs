@@ -4,10 +4,8 @@ namespace ThrottleBrawl.Engine;
 /// A light. The brightest live directional light is the sun (it shines along its forward axis); the four
 /// point or spot lights nearest the camera light the surfaces within their range.
 /// </summary>
-public sealed class Light : Component
+public sealed class Light : SwitchableComponent
 {
-    private bool _enabled = true;
-
     public LightType type = LightType.Point;
     public Color color = Color.white;
     public float intensity = 1f;
@@ -15,19 +13,6 @@ public sealed class Light : Component
     public float range = 10f;
     /// <summary>Full cone angle of a spot light in degrees.</summary>
     public float spotAngle = 30f;
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     internal override void EngineEnable() => RenderWorld.Lights.Add(this);
     internal override void EngineDisable() => RenderWorld.Lights.Remove(this);

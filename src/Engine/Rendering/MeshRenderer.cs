@@ -5,9 +5,8 @@ namespace ThrottleBrawl.Engine;
 /// gives this renderer its own copy of the shared material on first use (so changing it leaves the others
 /// alone); <see cref="sharedMaterial"/> is the one shared by every renderer that uses it.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : SwitchableComponent
 {
-    private bool _enabled = true;
     private Material?[] _materials = [null];
     [NonSerialized] private bool _ownsMaterial;
 
@@ -15,19 +14,6 @@ public sealed class MeshRenderer : Component
     public int lightmapIndex = -1;
     /// <summary>Scale (x, y) and offset (z, w) from the mesh's light-map coordinates into its slot's texture.</summary>
     public Vector4 lightmapScaleOffset = new(1f, 1f, 0f, 0f);
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     public Material? sharedMaterial
     {

@@ -1,26 +1,11 @@
 namespace ThrottleBrawl.Engine;
 
 /// <summary>Applies its profile to the whole frame while live; the last one enabled wins.</summary>
-public sealed class PostProcessVolume : Component
+public sealed class PostProcessVolume : SwitchableComponent
 {
-    private bool _enabled = true;
-
     public PostProcessProfile? profile;
     /// <summary>How much of the profile shows, 0 to 1.</summary>
     public float weight = 1f;
-
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (owner is not null) Lifecycle.Refresh(this);
-        }
-    }
-
-    internal override bool SelfEnabled => _enabled;
 
     /// <summary>The profile the renderer applies this frame, or null.</summary>
     public static PostProcessVolume? active => RenderWorld.Volumes.Count > 0 ? RenderWorld.Volumes[^1] : null;

@@ -94,6 +94,21 @@ public partial class BikeControl : Behaviour
         StartCoroutine(Blasteffect());
     }
 
+    /// <summary>
+    /// The crash handling disables the bike in the moment it sets the crash, so no physics step runs to see it:
+    /// cut the drive here and let the wreck fall on its own colliders, as the step would have.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!crash) return;
+        SetUpBody();
+        foreach (var w in wheels)
+        {
+            w.collider!.motorTorque = 0f;
+            SwitchColliders(w);
+        }
+    }
+
     /// <summary>Builds one simulated wheel: a collider object on the bike root at the visible wheel.</summary>
     public WheelComponent SetWheelComponent(Transform wheel, Transform axle, bool drive, float maxSteer, float pos_y)
     {

@@ -1,5 +1,5 @@
+using System.Collections;
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using ThrottleBrawl.Game.Content.World;
 using ThrottleBrawl.Game.World;
@@ -18,6 +18,7 @@ public class Autopilot : Behaviour
     public float steerGain = 0.6f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
+    [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
     [NonSerialized] private int _frames;
     [NonSerialized] private int _crashes;
     [NonSerialized] private float _topSpeed;
@@ -148,7 +149,13 @@ public class Autopilot : Behaviour
         };
         summary = JsonSerializer.Serialize(line);
         Console.Out.WriteLine(summary);
-        Log.Write("Autopilot: " + summary.ToString(CultureInfo.InvariantCulture));
+        StartCoroutine(QuitAfterShowingResults());
+    }
+
+    /// <summary>Leaves the results on screen a moment before quitting, so a window run shows them.</summary>
+    private IEnumerator QuitAfterShowingResults()
+    {
+        yield return resultsShowTime;
         Application.Quit();
     }
 }

@@ -4,7 +4,8 @@ namespace ThrottleBrawl.Engine.Tests.PhysicsTests;
 public sealed class ContactLog : Behaviour
 {
     public static readonly List<string> Lines = new();
-    public static readonly List<Collision> Collisions = new();
+    /// <summary>What each collision message said; the message itself is reused by the next call.</summary>
+    public static readonly List<(Vector3 relativeVelocity, ContactPoint contact)> Collisions = new();
 
     protected internal override void OnTriggerEnter(Collider other) => Lines.Add($"{name}:enter:{other.name}");
     protected internal override void OnTriggerExit(Collider other) => Lines.Add($"{name}:exit:{other.name}");
@@ -12,7 +13,7 @@ public sealed class ContactLog : Behaviour
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Lines.Add($"{name}:hit:{collision.gameObject.name}");
-        Collisions.Add(collision);
+        Collisions.Add((collision.relativeVelocity, collision.contacts[0]));
     }
 
     public static void Clear()

@@ -99,7 +99,7 @@ public sealed class ContactTests
         host.StepSeconds(3f);
         Assert.Equal(["Ground:hit:Crate", "Crate:hit:Ground"], ContactLog.Lines);
         var onCrate = ContactLog.Collisions[1];
-        var normal = onCrate.contacts[0].normal;
+        var normal = onCrate.contact.normal;
         Assert.True(normal.Y > 0.99f, $"normal {normal}");
         float impact = MathF.Sqrt(2f * 9.81f * 2.5f);
         Assert.InRange(Vector3.Dot(normal, onCrate.relativeVelocity), impact - 1f, impact + 0.5f);

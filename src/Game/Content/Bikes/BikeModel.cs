@@ -27,32 +27,77 @@ public sealed record BikeModel(
     float brakingRating,
     float nitroRating)
 {
-    /// <summary>Torque base without nitro.</summary>
-    public float BikePower => Mathf.Lerp(95f, 150f, accelerationRating);
+    /// <summary>Engine speed of the automatic up-shift: just past where the engine gives its most power.</summary>
+    public const float ShiftUpRPM = 2600f;
+
+    /// <summary>Engine speed of the most power (efficiency times revs peaks here).</summary>
+    private const float PowerRPM = 2400f;
+
+    /// <summary>Efficiency at <see cref="PowerRPM"/>.</summary>
+    private const float PowerEfficiency = 0.95f;
+
+    /// <summary>A wheel's mass, kg: light, so the engine's torque goes into the road rather than into spinning it up.</summary>
+    public const float WheelMass = 20f;
+
+    /// <summary>The drive builds up to this many times the engine's torque of a step.</summary>
+    private const float TorqueBuildUp = 10f;
+
+    /// <summary>Under throttle a little over half the bike's weight rests on the driven rear tyre.</summary>
+    private const float RearShare = 0.55f;
+
+    /// <summary>First gear at the engine's peak pushes this share of what the rear tyre holds, so it bites, not spins.</summary>
+    private const float GripShare = 1.1f;
+
+    /// <summary>Top speed without nitro, in the game's unit: the speed rating's range.</summary>
+    public float TopSpeed => Mathf.Lerp(165f, 212f, speedRating);
+
+    /// <summary>Tyre grip: the friction stiffness of both wheels.</summary>
+    public float Stiffness => Mathf.Lerp(1.3f, 2f, handlingRating);
+
+    /// <summary>Torque base without nitro: the engine's power.</summary>
+    public float BikePower => Mathf.Lerp(20f, 30f, accelerationRating);
 
     /// <summary>Torque base while nitro fires.</summary>
-    public float ShiftPower => BikePower * Mathf.Lerp(1.25f, 1.7f, nitroRating);
+    public float ShiftPower => BikePower * Mathf.Lerp(1.4f, 2.1f, nitroRating);
 
     public float BrakePower => Mathf.Lerp(6000f, 11000f, brakingRating);
 
-    /// <summary>Tyre grip: the friction stiffness of both wheels.</summary>
-    public float Stiffness => Mathf.Lerp(0.8f, 1.25f, handlingRating);
-
     /// <summary>
-    /// Gear ratios, reverse first. A taller top gear lets the engine turn slowly enough at speed to keep pulling,
-    /// which is what sets a bike's top speed.
+    /// Gear ratios, reverse first. First gear is as short as the rear tyre's grip allows; the top gear puts the
+    /// engine at its most power at <see cref="TopSpeed"/>; the gears between step evenly.
     /// </summary>
     public float[] Gears
     {
         get
         {
-            float top = Mathf.Lerp(2.6f, 1.9f, speedRating);
-            return [-10f, 9f, 6f, 4.5f, Mathf.Lerp(3.3f, 2.6f, speedRating), top];
+            float first = GripShare * Stiffness * Mass * 9.81f * RearShare * BikeBodyBuilder.WheelRadius / (TorqueBuildUp * BikePower);
+            float top = PowerRPM / WheelRPM(TopSpeed);
+            float step = MathF.Pow(top / first, 0.25f);
+            var gears = new float[6];
+            gears[0] = -10f;
+            for (int g = 1; g <= 5; g++) gears[g] = first * MathF.Pow(step, g - 1);
+            return gears;
         }
     }
 
     public float Mass => style switch { BikeStyle.Cruiser => 320f, BikeStyle.Sport => 230f, _ => 250f };
 
-    /// <summary>Air drag: the better the speed rating, the slipperier the bike.</summary>
-    public float Drag => Mathf.Lerp(0.06f, 0.035f, speedRating);
+    /// <summary>Air drag, chosen so that the top gear's pull at the power peak equals the drag at <see cref="TopSpeed"/>.</summary>
+    public float Drag
+    {
+        get
+        {
+            float pull = TorqueBuildUp * BikePower * Gears[5] * PowerEfficiency / BikeBodyBuilder.WheelRadius;
+            return pull / (Mass * TopSpeed / BikeControl.SpeedUnit);
+        }
+    }
+
+    /// <summary>
+    /// Centre of mass while riding: below the road, which keeps the body from tipping, and towards the rear
+    /// wheel, which loads the driven tyre. Quicker bikes carry it further back.
+    /// </summary>
+    public Vector3 CentreOfMass => new(0f, -0.35f, Mathf.Lerp(-0.15f, -0.3f, accelerationRating));
+
+    /// <summary>Wheel revolutions per minute at a speed in the game's unit.</summary>
+    private static float WheelRPM(float speed) => speed / BikeControl.SpeedUnit / BikeBodyBuilder.WheelRadius * 60f / (2f * MathF.PI);
 }

@@ -1,3 +1,5 @@
+using ThrottleBrawl.Game.Content.Sounds;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>The bike's sound group: three looping engine layers, crash, nitro and gear-change sources.</summary>
@@ -8,20 +10,30 @@ public static class BikeSoundRig
         var group = Primitives.Empty(root, "Sounds", new Vector3(0f, 0.6f, 0f));
         var sounds = new BikeSounds
         {
-            IdleEngine = Source(group, "IdleEngine", true),
-            LowEngine = Source(group, "LowEngine", true),
-            HighEngine = Source(group, "HighEngine", true),
-            lowCrash = Source(group, "lowCrash", false),
-            nitro = Source(group, "nitro", false),
-            switchGear = Source(group, "switchGear", false),
+            IdleEngine = Source(group, "IdleEngine", SoundBank.EngineIdle, true),
+            LowEngine = Source(group, "LowEngine", SoundBank.EngineLow, true),
+            HighEngine = Source(group, "HighEngine", SoundBank.EngineHigh, true),
+            lowCrash = Source(group, "lowCrash", SoundBank.Crash, false),
+            nitro = Source(group, "nitro", SoundBank.Nitro, false),
+            switchGear = Source(group, "switchGear", SoundBank.GearClick, false),
         };
         sounds.nitro!.loop = true;
         return (sounds, group);
     }
 
-    private static AudioSource Source(GameObject group, string name, bool engine)
+    /// <summary>The camera's attack sound (kicks and punches).</summary>
+    public static AudioSource KickSound(GameObject camera)
+    {
+        var source = camera.AddComponent<AudioSource>();
+        source.clip = SoundBank.Shared[SoundBank.Kick];
+        source.playOnAwake = false;
+        return source;
+    }
+
+    private static AudioSource Source(GameObject group, string name, string clip, bool engine)
     {
         var source = Primitives.Empty(group.transform, name, Vector3.Zero).AddComponent<AudioSource>();
+        source.clip = SoundBank.Shared[clip];
         source.loop = engine;
         source.playOnAwake = engine;
         source.volume = 0f;

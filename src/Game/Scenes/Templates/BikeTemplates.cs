@@ -23,7 +23,7 @@ public static class BikeTemplates
             wheelFront = frame.WheelFront, wheelBack = frame.WheelBack,
             AxleFront = frame.AxleFront, AxleBack = frame.AxleBack,
         };
-        bike.bikeWheels.setting = new WheelSetting { Radius = BikeBodyBuilder.WheelRadius, Weight = 1000f, Distance = 0.2f };
+        bike.bikeWheels.setting = new WheelSetting { Radius = BikeBodyBuilder.WheelRadius, Weight = BikeModel.WheelMass, Distance = 0.2f };
         bike.bikeLights.brakeLights = [frame.BrakeLight];
         var sounds = BikeSoundRig.Build(root.transform);
         bike.bikeSounds = sounds.sounds;
@@ -48,8 +48,9 @@ public static class BikeTemplates
         body.drag = model.Drag;
         body.angularDrag = 10f;
         var collider = Primitives.Empty(root.transform, "BodyCollider", Vector3.Zero).AddComponent<BoxCollider>();
-        collider.size = new Vector3(0.42f, 0.5f, 1.5f);
-        collider.center = new Vector3(0f, 0.78f, 0f);
+        // Down to 0.25 above the road: a hard landing stops on the body before the wheels' rays sink into the road.
+        collider.size = new Vector3(0.42f, 0.78f, 1.5f);
+        collider.center = new Vector3(0f, 0.64f, 0f);
     }
 
     private static BikeSetting Tuning(BikeModel model, BikeFrame frame, Transform root, out Vector3 firstPerson)
@@ -68,6 +69,8 @@ public static class BikeTemplates
             brakePower = model.BrakePower,
             stiffness = model.Stiffness,
             gears = model.Gears,
+            shiftUpRPM = BikeModel.ShiftUpRPM,
+            shiftCentre = model.CentreOfMass,
         };
     }
 

@@ -1,0 +1,151 @@
+using ThrottleBrawl.Game;
+
+namespace ThrottleBrawl.Game.Tests.Bike;
+
+/// <summary>Whole rides on the flat test road with the real wheels: pace, limits, steering, brake, crash, gears.</summary>
+public class BikeRideTests
+{
+    private const int Cheapest = 0;
+    private const int Best = 8;
+
+    private sealed class Ride
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly BikeRide Parts;
+        public float Time;
+
+        public Ride(int bike)
+        {
+            PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-ride-" + Guid.NewGuid().ToString("N") + ".json"));
+            Parts = BikeTestRide.Build(bike, 0);
+        }
+
+        public BikeControl Bike => Parts.Bike;
+
+        /// <summary>Rides on, checking after every frame that the bike is upright on the road, until the condition or the time is up.</summary>
+        public bool RideUntil(Func<bool> done, float seconds)
+        {
+            for (float end = Time + seconds; Time < end; Time += Host.FrameTime)
+            {
+                Host.Step();
+                AssertSteady();
+                if (done()) return true;
+            }
+            return false;
+        }
+
+        public void RideFor(float seconds) => RideUntil(() => false, seconds);
+
+        private void AssertSteady()
+        {
+            var t = Bike.transform;
+            Assert.InRange(Signed(t.eulerAngles.X), -10f, 10f);
+            Assert.InRange(Signed(t.eulerAngles.Z), -1f, 1f);
+            Assert.InRange(t.position.Y, -0.1f, 0.3f);
+            Assert.InRange(t.position.X, -BikeTestRide.RoadWidth / 2f, BikeTestRide.RoadWidth / 2f);
+        }
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    private static float Yaw(BikeControl bike) => Signed(bike.transform.eulerAngles.Y);
+
+    [Theory]
+    [InlineData(Cheapest, 7f, 12f)]
+    [InlineData(4, 6f, 10f)]
+    [InlineData(Best, 4f, 8f)]
+    public void Automatic_throttle_reaches_100_from_a_stand_in_time_and_stays_upright(int bike, float earliest, float latest)
+    {
+        var ride = new Ride(bike);
+        Assert.True(ride.RideUntil(() => ride.Bike.speed >= 100f, latest), $"speed {ride.Bike.speed:F0} after {latest} s");
+        Assert.True(ride.Time >= earliest, $"100 after only {ride.Time:F2} s");
+        Assert.InRange(ride.Bike.transform.position.X, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void Gears_shift_up_one_by_one_as_the_speed_rises()
+    {
+        var ride = new Ride(4);
+        var speedAtShift = new List<float>();
+        int gear = 0;
+        ride.RideUntil(() =>
+        {
+            if (ride.Bike.currentGear != gear)
+            {
+                Assert.Equal(gear + 1, ride.Bike.currentGear);
+                gear = ride.Bike.currentGear;
+                speedAtShift.Add(ride.Bike.speed);
+            }
+            return gear == 5;
+        }, 30f);
+        Assert.Equal(5, speedAtShift.Count);
+        Assert.Equal(speedAtShift.Order(), speedAtShift);
+        Assert.True(speedAtShift[4] > 100f);
+    }
+
+    [Fact]
+    public void Nitro_takes_the_best_bike_to_the_limit_and_no_further_cheaper_bikes_stay_slower()
+    {
+        float TopWithNitro(int bike)
+        {
+            var ride = new Ride(bike);
+            ride.RideFor(40f);
+            float plain = ride.Bike.speed;
+            ride.Parts.Camera.BikeShift(true);
+            float top = 0f;
+            ride.RideUntil(() => { top = MathF.Max(top, ride.Bike.speed); return false; }, 12f);
+            Assert.True(top > plain + 5f);
+            return top;
+        }
+
+        float best = TopWithNitro(Best);
+        Assert.InRange(best, 218f, 222f);
+        Assert.True(TopWithNitro(4) < best - 15f);
+        Assert.True(TopWithNitro(Cheapest) < best - 40f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Steering_turns_the_bike_and_leans_the_body_into_the_turn(float direction)
+    {
+        var ride = new Ride(4);
+        ride.RideUntil(() => ride.Bike.speed >= 80f, 15f);
+        ride.Parts.Camera.BikeSteer(direction);
+        ride.RideFor(0.6f);
+        Assert.True(Yaw(ride.Bike) * direction > 5f, $"yaw {Yaw(ride.Bike):F1}");
+        // Positive steering turns right; the body leans into the turn (a roll to the right is negative z).
+        Assert.True(ride.Bike.MotorRotation * direction < -10f, $"lean {ride.Bike.MotorRotation:F1}");
+        ride.Parts.Camera.BikeSteer(0f);
+        ride.RideFor(1f);
+        Assert.True(ride.Bike.transform.position.X * direction > 0.5f);
+    }
+
+    [Fact]
+    public void Brake_slows_the_bike_down_to_a_crawl()
+    {
+        var ride = new Ride(4);
+        ride.RideUntil(() => ride.Bike.speed >= 120f, 20f);
+        ride.Parts.Camera.BikeAccelBack(-1f);
+        Assert.True(ride.RideUntil(() => ride.Bike.speed < 10f, 6f), $"speed {ride.Bike.speed:F0}");
+        ride.Parts.Camera.BikeAccelBack(0f);
+        Assert.True(ride.RideUntil(() => ride.Bike.speed > 40f, 6f));
+    }
+
+    [Fact]
+    public void A_crash_stops_the_drive_and_the_bike_rolls_out()
+    {
+        var ride = new Ride(4);
+        ride.RideUntil(() => ride.Bike.speed >= 100f, 15f);
+        ride.Bike.crash = true;
+        ride.Bike.enabled = false;
+        var rear = ride.Bike.wheels[1].collider!;
+        float before = ride.Bike.speed;
+        ride.Host.StepSeconds(3f);
+        // The disabled bike no longer measures its speed: read the body.
+        float after = BikeControl.SpeedOf(ride.Bike.myRigidbody!.velocity);
+        Assert.True(after < before - 20f, $"speed {after:F0}");
+        Assert.Equal(0f, rear.motorTorque);
+        Assert.False(rear.enabled);
+    }
+}
