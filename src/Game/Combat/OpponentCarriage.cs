@@ -12,8 +12,8 @@ public class OpponentCarriage : Behaviour
 {
     public int lane;
     /// <summary>Fractions of the player's speed: far ahead, ahead, alongside, and when catching up.</summary>
-    public float farPace = 0.6f;
-    public float cruisePace = 0.82f;
+    public float farPace = 0.5f;
+    public float cruisePace = 0.72f;
     public float besidePace = 0.95f;
     public float surgePace = 1.3f;
     /// <summary>Metres per second it never drops below while riding.</summary>

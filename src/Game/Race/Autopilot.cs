@@ -15,7 +15,8 @@ public class Autopilot : Behaviour
 {
     /// <summary>How far ahead a vehicle blocks a lane, in units.</summary>
     public float lookAhead = 45f;
-    public float steerGain = 0.6f;
+    public float steerGain = 0.25f;
+    public float steerDamping = 0.35f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
     [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
@@ -37,7 +38,8 @@ public class Autopilot : Behaviour
         _wall.Start();
     }
 
-    protected override void Update()
+    // After every Update: the HUD's joystick writes the steering each frame, and the autopilot's hands must win.
+    protected override void LateUpdate()
     {
         _frames++;
         var race = GameManager.Agent;
@@ -74,7 +76,9 @@ public class Autopilot : Behaviour
         float[] gap = LaneGaps(at);
         _lane = BestLane(gap, _lane);
         float aim = _fighter.Aim(controls, bike) ?? RoadLayout.LaneCenter(_lane);
-        float steer = Mathf.Clamp((aim - at.X) * steerGain, -1f, 1f);
+        // Damped by the sideways drift, so the bike settles on its line instead of weaving across it.
+        float drift = bike.GetComponent<Rigidbody>()!.velocity.X;
+        float steer = Mathf.Clamp((aim - at.X) * steerGain - drift * steerDamping, -1f, 1f);
         controls.BikeSteer(MathF.Abs(steer) < 0.05f ? 0f : steer);
         bool boxedIn = gap[_lane] < 18f && bike.speed > 40f;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);

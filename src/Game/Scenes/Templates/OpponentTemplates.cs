@@ -16,6 +16,8 @@ public static class OpponentTemplates
     {
         var root = new GameObject("Opponent" + index) { tag = "Opponent" };
         root.transform.position = position;
+        // Wired up in full before anything on it wakes, as a loaded scene is.
+        root.SetActive(false);
         AddBody(root);
         var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length]);
         foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
@@ -35,6 +37,7 @@ public static class OpponentTemplates
         var carriage = root.AddComponent<OpponentCarriage>();
         carriage.lane = lane;
         carriage.wheels = [frame.WheelFront, frame.WheelBack];
+        root.SetActive(true);
         return root;
     }
 
