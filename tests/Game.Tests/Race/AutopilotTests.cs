@@ -12,6 +12,7 @@ public sealed class AutopilotTests
         var host = new HeadlessHost();
         RaceLauncher.Start(0, autopilot: true);
         int frames = host.Run(60 * 200);
+        GameData.CurrentLevel = 0;
         var pilot = Object.FindObjectOfType<Autopilot>();
         Assert.True(Application.quitRequested, $"no result after {frames} frames");
         using var line = JsonDocument.Parse(pilot!.summary!);
