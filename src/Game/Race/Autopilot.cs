@@ -15,7 +15,8 @@ public class Autopilot : Behaviour
 {
     /// <summary>How far ahead a vehicle blocks a lane, in units.</summary>
     public float lookAhead = 45f;
-    public float steerGain = 0.6f;
+    public float steerGain = 0.25f;
+    public float steerDamping = 0.35f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
     [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
@@ -26,6 +27,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
     [NonSerialized] private readonly float[] _gaps = new float[RoadLayout.LaneCount];
+    [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
     [NonSerialized] public string? summary;
@@ -36,7 +38,8 @@ public class Autopilot : Behaviour
         _wall.Start();
     }
 
-    protected override void Update()
+    // After every Update: the HUD's joystick writes the steering each frame, and the autopilot's hands must win.
+    protected override void LateUpdate()
     {
         _frames++;
         var race = GameManager.Agent;
@@ -72,7 +75,10 @@ public class Autopilot : Behaviour
         if (_lane < 0) _lane = NearestLane(at.X);
         float[] gap = LaneGaps(at);
         _lane = BestLane(gap, _lane);
-        float steer = Mathf.Clamp((RoadLayout.LaneCenter(_lane) - at.X) * steerGain, -1f, 1f);
+        float aim = _fighter.Aim(controls, bike) ?? RoadLayout.LaneCenter(_lane);
+        // Damped by the sideways drift, so the bike settles on its line instead of weaving across it.
+        float drift = bike.GetComponent<Rigidbody>()!.velocity.X;
+        float steer = Mathf.Clamp((aim - at.X) * steerGain - drift * steerDamping, -1f, 1f);
         controls.BikeSteer(MathF.Abs(steer) < 0.05f ? 0f : steer);
         bool boxedIn = gap[_lane] < 18f && bike.speed > 40f;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);

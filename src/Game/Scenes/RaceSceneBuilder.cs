@@ -50,6 +50,7 @@ public static class RaceSceneBuilder
         race.spawnpos = new GameObject("SpawnPoint").transform;
         AddLooks(race);
         AddRiders(race);
+        OpponentField.Place();
         BuildHud(race, hud, timer, camera, exit);
     }
 
