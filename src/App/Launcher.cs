@@ -63,12 +63,20 @@ public static class Launcher
             ShowcaseUi.Build();
             return;
         }
-        if (options.Scene == "bike")
+        if (options.Scene == "testride")
         {
-            BikeTestRide.Build(0, 0);
+            BikeTestRide.Build(Pick(options.Bike, BikeTemplates.Count, "bike"), Pick(options.Weapon, BikeWeaponTemplates.Count, "weapon"));
             return;
         }
-        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'bike'");
+        if (options.Scene is not null) throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase' and 'testride'");
         SceneManager.ActivateNow(IntroScene.BuildIndex);
+    }
+
+    /// <summary>A catalogue index from the command line: out of range falls back to the first, with one log line.</summary>
+    private static int Pick(int index, int count, string what)
+    {
+        if (index >= 0 && index < count) return index;
+        Log.Write($"No {what} {index} (0-{count - 1}); riding {what} 0");
+        return 0;
     }
 }
