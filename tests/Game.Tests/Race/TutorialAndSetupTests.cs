@@ -147,6 +147,8 @@ public sealed class GuidedTutorialTests
     {
         using var race = new RaceFixture(4);
         var cam = race.Race.bikeCamera!;
+        // The tutorial is ridden on an empty road, so no crash can stop the clock it is meant to start.
+        race.Race.TrafficVechiles!.SetActive(false);
         race.Timer.canRunTimer = false;
         race.Race.StartCoroutine(race.Race.ShowTutorial());
         Assert.True(race.Race.TutorialBtns[7]!.activeSelf);
