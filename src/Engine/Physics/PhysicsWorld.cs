@@ -23,7 +23,7 @@ internal sealed class PhysicsWorld
     /// <summary>The world if one was made for this loop, without making one.</summary>
     public static PhysicsWorld? Existing => _current;
 
-    public readonly World world = new();
+    public readonly World world = NewWorld();
     public readonly List<Rigidbody> bodies = new();
     public readonly List<Collider> colliders = new();
     public readonly List<WheelCollider> wheels = new();
@@ -32,6 +32,20 @@ internal sealed class PhysicsWorld
     private readonly CollisionTracker _collisions;
     private readonly JointSet _joints;
     private int _nextId;
+
+    /// <summary>
+    /// Jitter numbers its bodies and shapes from one counter per process, and its deterministic solver orders work
+    /// by those numbers. Each loop's world starts the count afresh, so a run repeats exactly whatever ran before it
+    /// in the process (a test after other tests, a restart after a race).
+    /// </summary>
+    private static World NewWorld()
+    {
+        IdCounter?.SetValue(null, 0UL);
+        return new World();
+    }
+
+    private static readonly System.Reflection.FieldInfo? IdCounter =
+        typeof(World).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
 
     /// <summary>Set by the benchmark to see where the steps go.</summary>
     public PhysicsProfile? profile;
