@@ -45,12 +45,13 @@ internal static class AdOverlayBuilder
     public static GameObject Banner(AdPosition position, AdPromotion promotion, Action clicked)
     {
         var canvas = MakeCanvas("Ad Banner", BannerOrder);
-        var strip = DefaultControls.CreateImage(canvas.transform, "Banner", new Vector2(640f, 100f), promotion.color);
+        // 320 × 50, the standard banner: it leaves the screens' own counters and controls in view.
+        var strip = DefaultControls.CreateImage(canvas.transform, "Banner", new Vector2(320f, 50f), promotion.color);
         float edge = position == AdPosition.Top ? 1f : 0f;
         strip.anchorMin = strip.anchorMax = strip.pivot = new Vector2(0.5f, edge);
-        Label(strip, "Tag", $"AD · {promotion.tag}", 16, new Vector2(0f, 34f), new Vector2(620f, 24f));
-        Label(strip, "Title", promotion.title, 30, new Vector2(0f, 4f), new Vector2(620f, 38f)).fontStyle = FontStyle.Bold;
-        Label(strip, "Line", promotion.line, 18, new Vector2(0f, -32f), new Vector2(620f, 26f));
+        Label(strip, "Tag", $"AD · {promotion.tag}", 10, new Vector2(0f, 17f), new Vector2(310f, 12f));
+        Label(strip, "Title", promotion.title, 17, new Vector2(0f, 1f), new Vector2(310f, 22f)).fontStyle = FontStyle.Bold;
+        Label(strip, "Line", promotion.line, 11, new Vector2(0f, -16f), new Vector2(310f, 14f));
         strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
         return canvas.gameObject;
     }
