@@ -61,7 +61,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
 
     private void Revive(Transform canvas)
     {
-        var card = Dialog(canvas, "RetryPopUp", new Vector2(560f, 360f), "CRASHED!", StopColor);
+        var card = Dialog(canvas, "RetryPopUp", new Vector2(560f, 400f), "CRASHED!", StopColor);
         Label(card, "ReviveQuestion", "Continue the race from where you fell?", 22, TopCenter, new Vector2(0f, -86f), new Vector2(520f, 32f), color: Dim);
         var bar = Bar(card, "Timerbar", TopCenter, new Vector2(0f, -136f), new Vector2(460f, 26f), Accent);
         var popup = card.parent!.gameObject;
