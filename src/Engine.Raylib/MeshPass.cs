@@ -15,6 +15,7 @@ internal sealed class MeshPass
     private readonly uint _white;
 
     public int drawCalls;
+    public int triangles;
 
     public MeshPass(uint whiteTexture) => _white = whiteTexture;
 
@@ -22,6 +23,7 @@ internal sealed class MeshPass
     {
         Collect(frame);
         drawCalls = 0;
+        triangles = 0;
         _lit.Begin(frame);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -89,6 +91,7 @@ internal sealed class MeshPass
             _lit.SetTransform(item.model);
             mesh.DrawBound();
             drawCalls++;
+            triangles += mesh.indexCount / 3;
         }
     }
 

@@ -28,8 +28,14 @@ public sealed class SceneRenderer
     /// <summary>Mesh draw calls in the last frame.</summary>
     public int DrawCalls => _meshes.drawCalls;
 
+    /// <summary>Triangles sent by the mesh draw calls in the last frame.</summary>
+    public int Triangles => _meshes.triangles;
+
     /// <summary>Billboards (particles and glows) in the last frame.</summary>
     public int Billboards => _billboards.quads;
+
+    /// <summary>When set, times each phase of every frame (at the cost of waiting for the driver after each).</summary>
+    public RenderPhases? phases { get; set; }
 
     /// <summary>Draws one frame into a window of this size; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(int width, int height)
@@ -40,13 +46,16 @@ public sealed class SceneRenderer
             RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
+        phases?.Begin();
         var profile = PostProcessPass.Active(out float weight);
         bool grab = ScreenGrab.wanted;
         if (profile is not null || grab) _post.BeginCapture(width, height);
         DrawWorld(camera, width, height);
         if (profile is not null || grab) _post.EndCaptureAndApply(profile ?? PostProcessPass.Neutral, profile is null ? 0f : weight);
+        phases?.Mark(RenderPhases.PostProcess);
         ScreenGrab.texture = grab ? _blur.Blur(_post.captured, ScreenGrab.strength) : 0u;
         ScreenGrab.wanted = false;
+        phases?.Mark(RenderPhases.Blur);
     }
 
     private void DrawWorld(Camera camera, int width, int height)
@@ -56,12 +65,15 @@ public sealed class SceneRenderer
         var modelView = Rlgl.GetMatrixModelview();
         _frame.Capture(camera, width / (float)Math.Max(1, height));
         _sky.Draw(_frame, camera);
+        phases?.Mark(RenderPhases.Sky);
         // Front faces wind clockwise seen from outside and, through the eye-space mirror, reach the screen
         // clockwise too, which OpenGL calls the back: so cull what it calls the front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         _meshes.Draw(_frame);
+        phases?.Mark(RenderPhases.Meshes);
         _billboards.Draw(_frame);
+        phases?.Mark(RenderPhases.Billboards);
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();

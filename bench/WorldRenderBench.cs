@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using ThrottleBrawl.App;
+using ThrottleBrawl.Engine.Raylib;
+
+namespace ThrottleBrawl.Bench;
+
+/// <summary>
+/// The world preview of each environment, bare and under the blurred menu, in a 1280×720 window without vertical
+/// sync (run under xvfb-run on a machine without a display). The game advances a fixed 1/60 s per frame, so every
+/// run draws the same frames. Prints median, 95th percentile and worst frame over 600 frames after warm-up, what
+/// the renderer sent, then where the time goes over 120 more frames timed phase by phase.
+/// </summary>
+public static class WorldRenderBench
+{
+    private const int Warmup = 90;
+    private const int Measured = 600;
+    private const int Profiled = 120;
+    private const double Goal = 1000.0 / 60.0;
+    private static readonly string[] Environments = ["City", "Winter", "CityNight", "WinterNight"];
+
+    public static void Run()
+    {
+        if (!RenderBench.WindowAvailable()) return;
+        Console.WriteLine($"goal: median <= {Goal:F1} ms (60 fps), no frame over 33 ms; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}, {Environment.ProcessorCount} cores");
+        foreach (var environment in Environments)
+        {
+            RunOne(environment, menu: false);
+            RunOne(environment, menu: true);
+        }
+    }
+
+    private static void RunOne(string environment, bool menu)
+    {
+        _ = new HeadlessHost();
+        Random.InitState(11);
+        LookScene.Build(environment);
+        if (menu) LookMenu.Build();
+        string name = environment + (menu ? ":menu" : "");
+        string shot = Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{environment}{(menu ? "-menu" : "")}.png");
+        var settings = new RaylibHostSettings { VSync = false, Frames = Warmup + Measured + Profiled, ScreenshotPath = shot, FrameTime = 1f / 60f };
+        using var host = new RaylibHost(settings);
+        host.Open();
+        using var ui = new UiRenderer();
+        var phases = new RenderPhases();
+        var times = new List<double>(Measured);
+        long drawCalls = 0, triangles = 0, billboards = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        host.Overlays.Add(ui.Draw);
+        host.Overlays.Add((_, _) =>
+        {
+            int frame = host.FrameCount;
+            if (host.Renderer.phases is not null) phases.Mark(RenderPhases.Ui);
+            double now = clock.Elapsed.TotalMilliseconds;
+            if (frame > Warmup && frame <= Warmup + Measured)
+            {
+                times.Add(now - last);
+                drawCalls += host.Renderer.DrawCalls;
+                triangles += host.Renderer.Triangles;
+                billboards += host.Renderer.Billboards;
+            }
+            if (frame == Warmup + Measured) host.Renderer.phases = phases;
+            last = now;
+        });
+        host.Run();
+        Report(name, times, drawCalls, triangles, billboards, phases);
+    }
+
+    private static void Report(string name, List<double> times, long drawCalls, long triangles, long billboards, RenderPhases phases)
+    {
+        times.Sort();
+        double median = times[times.Count / 2];
+        int n = times.Count;
+        Console.WriteLine($"{name,-17} median {median,6:F2} ms  p95 {times[(int)(n * 0.95)],6:F2}  max {times[^1],6:F2}  ({1000 / median:F0} fps)  " +
+                          $"draws {drawCalls / n}  triangles {triangles / n}  billboards {billboards / n}");
+        var parts = RenderPhases.Names.Select((phase, i) => $"{phase} {phases.totals[i] / Math.Max(1, phases.frames):F2}");
+        Console.WriteLine($"{"",-17} per phase (ms, each waited for): {string.Join("  ", parts)}");
+    }
+}
