@@ -17,6 +17,8 @@ internal sealed class FrameState
     public readonly Vector4[] pointLights = new Vector4[4];
     public readonly Vector3[] pointColors = new Vector3[4];
     public int pointCount;
+    /// <summary>What can reach the screen this frame, bend and fog included.</summary>
+    public ViewVolume volume;
 
     private static readonly int CurvatureId = Shader.PropertyToID("_Curvature");
     private static readonly int DistanceId = Shader.PropertyToID("_Distance");
@@ -32,6 +34,8 @@ internal sealed class FrameState
         ambient = Rgb(RenderSettings.ambientLight);
         fogColor = Rgb(RenderSettings.fogColor);
         fogParams = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        float fogEnd = RenderSettings.fog ? MathF.Max(fogParams.X, fogParams.Y) : float.PositiveInfinity;
+        volume = ViewVolume.For(camera, aspect, curvature, bendStart, fogEnd);
         CaptureLights();
     }
 

@@ -49,6 +49,7 @@ internal sealed class MeshPass
             var gpu = GpuMesh.For(mesh);
             if (gpu is null) continue;
             var model = r.transform.localToWorldMatrix;
+            if (!frame.volume.Sees(gpu.bounds, model)) continue;
             var item = new DrawItem
             {
                 material = material,
