@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace ThrottleBrawl.Engine.Raylib;
@@ -21,7 +20,8 @@ internal sealed class MeshPass
 
     public MeshPass(uint whiteTexture) => _white = whiteTexture;
 
-    public void Draw(FrameState frame)
+    /// <summary>Gathers this frame's draws and draws the solid ones, writing depth.</summary>
+    public void DrawSolid(FrameState frame)
     {
         Collect(frame);
         drawCalls = 0;
@@ -29,11 +29,27 @@ internal sealed class MeshPass
         _frameNumber++;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        // Solid means solid: a vertex colour's alpha must not let the background through, and skipping the
+        // blend spares the rasteriser a read of every covered pixel.
+        Rlgl.DisableColorBlend();
         DrawList(frame, _solid);
+        Rlgl.EnableColorBlend();
+        End();
+    }
+
+    /// <summary>Blends the see-through draws gathered by <see cref="DrawSolid"/> over what is there.</summary>
+    public void DrawClear(FrameState frame)
+    {
+        Rlgl.EnableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         DrawList(frame, _clear);
         Rlgl.EnableDepthMask();
+        End();
+    }
+
+    private static void End()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
@@ -65,7 +81,7 @@ internal sealed class MeshPass
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
                 distance = Vector3.DistanceSquared(Vector3.Transform(gpu.bounds.center, model), frame.cameraPosition),
-                key = ((long)variant << 56) ^ ((long)(uint)RuntimeHelpers.GetHashCode(material) << 20) ^ (r.lightmapIndex + 1L),
+                key = ((long)variant << 56) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
             };
             (material.color.a < 1f ? _clear : _solid).Add(item);
         }

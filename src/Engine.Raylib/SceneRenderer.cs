@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's scene as <see cref="Camera.main"/> sees it: sky, lit meshes, billboards, then the
+/// Draws the engine's scene as <see cref="Camera.main"/> sees it: solid meshes, sky, see-through meshes, billboards, then the
 /// colour grade, and a blurred copy when a menu image asked for one. Needs an open window (it loads its shaders on construction).
 /// </summary>
 public sealed class SceneRenderer
@@ -64,13 +64,18 @@ public sealed class SceneRenderer
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         _frame.Capture(camera, width / (float)Math.Max(1, height));
-        _sky.Draw(_frame, camera);
-        phases?.Mark(RenderPhases.Sky);
+        SkyPass.Clear(camera);
         // Front faces wind clockwise seen from outside and, through the eye-space mirror, reach the screen
         // clockwise too, which OpenGL calls the back: so cull what it calls the front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        _meshes.Draw(_frame);
+        _meshes.DrawSolid(_frame);
+        phases?.Mark(RenderPhases.Meshes);
+        _sky.Draw(_frame);
+        phases?.Mark(RenderPhases.Sky);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        _meshes.DrawClear(_frame);
         phases?.Mark(RenderPhases.Meshes);
         _billboards.Draw(_frame);
         phases?.Mark(RenderPhases.Billboards);

@@ -152,7 +152,8 @@ internal static class ShaderSources
             vec4 far = inverseViewProjection * vec4(corner, 1.0, 1.0);
             vec4 near = inverseViewProjection * vec4(corner, -1.0, 1.0);
             direction = far.xyz / far.w - near.xyz / near.w;
-            gl_Position = vec4(corner, 0.999, 1.0);
+            // On the far plane: the depth test (less or equal) keeps it behind everything drawn.
+            gl_Position = vec4(corner, 1.0, 1.0);
         }
         """;
 
