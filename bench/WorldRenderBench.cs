@@ -27,6 +27,7 @@ public static class WorldRenderBench
             RunOne(environment, menu: false);
             RunOne(environment, menu: true);
         }
+        Console.WriteLine($"last frames saved as {Path.Combine(Path.GetTempPath(), "throttlebrawl-look-*.png")}");
     }
 
     private static void RunOne(string environment, bool menu)
@@ -42,8 +43,7 @@ public static class WorldRenderBench
         host.Open();
         using var ui = new UiRenderer();
         var phases = new RenderPhases();
-        var times = new List<double>(Measured);
-        long drawCalls = 0, triangles = 0, billboards = 0;
+        var samples = new FrameSamples();
         var clock = Stopwatch.StartNew();
         double last = 0;
         host.Overlays.Add(ui.Draw);
@@ -52,27 +52,22 @@ public static class WorldRenderBench
             int frame = host.FrameCount;
             if (host.Renderer.phases is not null) phases.Mark(RenderPhases.Ui);
             double now = clock.Elapsed.TotalMilliseconds;
-            if (frame > Warmup && frame <= Warmup + Measured)
+            if (frame == Warmup) samples.Start();
+            else if (frame > Warmup && frame <= Warmup + Measured) samples.Record(now - last, host.Renderer);
+            if (frame == Warmup + Measured)
             {
-                times.Add(now - last);
-                drawCalls += host.Renderer.DrawCalls;
-                triangles += host.Renderer.Triangles;
-                billboards += host.Renderer.Billboards;
+                samples.Stop();
+                host.Renderer.phases = phases;
             }
-            if (frame == Warmup + Measured) host.Renderer.phases = phases;
             last = now;
         });
         host.Run();
-        Report(name, times, drawCalls, triangles, billboards, phases);
+        samples.Print(name, Warmup + 1);
+        PrintPhases(phases);
     }
 
-    private static void Report(string name, List<double> times, long drawCalls, long triangles, long billboards, RenderPhases phases)
+    private static void PrintPhases(RenderPhases phases)
     {
-        times.Sort();
-        double median = times[times.Count / 2];
-        int n = times.Count;
-        Console.WriteLine($"{name,-17} median {median,6:F2} ms  p95 {times[(int)(n * 0.95)],6:F2}  max {times[^1],6:F2}  ({1000 / median:F0} fps)  " +
-                          $"draws {drawCalls / n}  triangles {triangles / n}  billboards {billboards / n}");
         var parts = RenderPhases.Names.Select((phase, i) => $"{phase} {phases.totals[i] / Math.Max(1, phases.frames):F2}");
         Console.WriteLine($"{"",-17} per phase (ms, each waited for): {string.Join("  ", parts)}");
     }
