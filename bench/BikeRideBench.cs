@@ -4,7 +4,8 @@ namespace ThrottleBrawl.Bench;
 
 /// <summary>
 /// Each bike on the flat test road, throttle automatic: time to 100 from a stand, top speed without nitro, top
-/// speed with nitro held, and how steady the body stays (largest pitch, lowest and highest height). Then the cost
+/// speed with nitro held, the rear tyre's largest slip from 10 to 100 (past 0.4 the tyre is spinning rather than
+/// biting), and how steady the body stays (largest pitch, lowest and highest height). Then the cost
 /// of one bike's physics step and how fast a headless ride runs against the wall clock.
 /// </summary>
 public static class BikeRideBench
@@ -14,7 +15,7 @@ public static class BikeRideBench
 
     public static void Run()
     {
-        Console.WriteLine("bike                time to 100   top    top+nitro  gear  max pitch  height min..max");
+        Console.WriteLine("bike                time to 100  rear slip   top    top+nitro  gear  max pitch  height min..max");
         for (int i = 0; i < BikeTemplates.Count; i++) Report(i);
         Cost();
     }
@@ -29,12 +30,13 @@ public static class BikeRideBench
     private static void Report(int index)
     {
         var (host, ride) = Ride(index);
-        float t100 = float.NaN, top = 0f, topNitro = 0f, pitch = 0f, low = float.MaxValue, high = float.MinValue;
+        float t100 = float.NaN, launchSlip = 0f, top = 0f, topNitro = 0f, pitch = 0f, low = float.MaxValue, high = float.MinValue;
         void Watch(float t, ref float best)
         {
             var bike = ride.Bike;
             best = MathF.Max(best, bike.speed);
             if (float.IsNaN(t100) && bike.speed >= 100f) t100 = t;
+            if (float.IsNaN(t100) && bike.speed >= 10f && bike.wheels[1].collider!.GetGroundHit(out var hit)) launchSlip = MathF.Max(launchSlip, MathF.Abs(hit.forwardSlip));
             float x = bike.transform.eulerAngles.X;
             pitch = MathF.Max(pitch, MathF.Abs(x > 180f ? x - 360f : x));
             low = MathF.Min(low, bike.transform.position.Y);
@@ -44,7 +46,7 @@ public static class BikeRideBench
         ride.Camera.BikeShift(true);
         for (; host.time < PlainSeconds + NitroSeconds; host.Step()) Watch(host.time, ref topNitro);
         var name = BikeCatalogue.Bikes[index].name;
-        Console.WriteLine($"{index} {name,-16} {t100,8:F2} s {top,7:F1} {topNitro,9:F1} {ride.Bike.currentGear,5} {pitch,9:F1}°  {low:F3}..{high:F3}");
+        Console.WriteLine($"{index} {name,-16} {t100,8:F2} s {launchSlip,10:F2} {top,7:F1} {topNitro,9:F1} {ride.Bike.currentGear,5} {pitch,9:F1}°  {low:F3}..{high:F3}");
     }
 
     private static void Cost()

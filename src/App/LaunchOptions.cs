@@ -8,4 +8,6 @@ public sealed record LaunchOptions(
     string? Screenshot,
     int Frames,
     string? Scene,
-    string? DataFolder);
+    string? DataFolder,
+    int Bike = 0,
+    int Weapon = 0);

@@ -1,5 +1,6 @@
-using ThrottleBrawl.Game;
+using Raylib_cs;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.App;
@@ -7,8 +8,17 @@ namespace ThrottleBrawl.App;
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
 public static class Launcher
 {
+    private static readonly string[] TestScenes = ["showcase", "testride", "look"];
+
     public static int Run(LaunchOptions options)
     {
+        if (options.Scene is { } scene && !TestScenes.Contains(scene.Split(':')[0]))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'; the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'");
+            return 2;
+        }
+        // The autopilot's summary is the one line on standard output.
+        if (options.Autopilot) Log.toConsole = false;
         if (options.DataFolder is not null) DataFolder.Use(Path.GetFullPath(options.DataFolder));
         Log.OpenFile(DataFolder.File("throttlebrawl.log"));
         Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
@@ -16,6 +26,10 @@ public static class Launcher
         Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
         RaylibImageDecoder.Install();
         GameScenes.Register();
+        var adSettings = AdSettings.current.local;
+        adSettings.autoClose = options.Headless;
+        using var ads = new LocalAdsService(adSettings);
+        MobileAds.service = ads;
         try
         {
             int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -42,6 +56,9 @@ public static class Launcher
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.InputBackend = new RaylibInput();
+        Clipboard.backend = Raylib.SetClipboardText;
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0) Screen.refreshRate = refresh;
         using var audio = new RaylibAudioBackend();
         AudioSystem.backend = audio;
         try
@@ -63,9 +80,9 @@ public static class Launcher
             ShowcaseUi.Build();
             return;
         }
-        if (options.Scene == "bike")
+        if (options.Scene == "testride")
         {
-            BikeTestRide.Build(0, 0);
+            BikeTestRide.Build(Pick(options.Bike, BikeTemplates.Count, "bike"), Pick(options.Weapon, BikeWeaponTemplates.Count, "weapon"));
             return;
         }
         if (options.Scene is not null && options.Scene.StartsWith("look"))
@@ -75,8 +92,19 @@ public static class Launcher
             if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
             return;
         }
-        if (options.Scene is not null)
-            throw new ArgumentException($"Unknown scene '{options.Scene}'; the test scenes are 'showcase', 'bike' and 'look:ENVIRONMENT[:menu]'");
+        if (options.Level is int level)
+        {
+            RaceLauncher.Start(level, options.Autopilot);
+            return;
+        }
         SceneManager.ActivateNow(IntroScene.BuildIndex);
+    }
+
+    /// <summary>A catalogue index from the command line: out of range falls back to the first, with one log line.</summary>
+    private static int Pick(int index, int count, string what)
+    {
+        if (index >= 0 && index < count) return index;
+        Log.Write($"No {what} {index} (0-{count - 1}); riding {what} 0");
+        return 0;
     }
 }

@@ -39,7 +39,7 @@ public sealed class RaylibHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         // A virtual display ignores vertical sync, so pace to the screen's refresh rate as well.

@@ -56,6 +56,7 @@ public abstract class Behaviour : SwitchableComponent
     {
         EngineLoop.Current.Scheduler.StopAll(this, includeInvokes: true);
         OnDestroy();
+        StaticSelfReferences.Clear(this);
     }
 
     // ---- coroutines ----

@@ -12,9 +12,11 @@ public sealed class HeadlessHost
     public float FrameTime { get; }
     public ScriptedInput Input { get; } = new();
 
-    public HeadlessHost(float frameTime = DefaultFrameTime, bool forgetScenes = false)
+    /// <param name="seed">Seeds the game's random numbers, so a headless run repeats exactly.</param>
+    public HeadlessHost(float frameTime = DefaultFrameTime, bool forgetScenes = false, int seed = 1)
     {
         FrameTime = frameTime;
+        Random.InitState(seed);
         Application.ResetForTests();
         Loop = EngineLoop.Reset(forgetScenes);
         Loop.inputBackend = Input;

@@ -83,5 +83,13 @@ public abstract class Object
         return null;
     }
 
+    /// <summary>Every such component on active objects of the scene, in hierarchy order.</summary>
+    public static T[] FindObjectsOfType<T>() where T : Component
+    {
+        var found = new List<T>();
+        foreach (var go in SceneRegistry.AllRoots()) found.AddRange(go.GetComponentsInChildren<T>());
+        return found.ToArray();
+    }
+
     internal abstract void DestroyNow();
 }

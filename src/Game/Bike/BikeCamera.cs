@@ -63,8 +63,15 @@ public class BikeCamera : Behaviour
         if (cam is not null) cam.fieldOfView = FieldOfView(bikeScript!.speed);
         ViewAndPunchKeys();
         if (!Weapon) RefindWeaponAndViews();
-        if (HUDManager.Agent && HUDManager.Agent!.controlIndex == 2 && fixedJoystick is not null) BikeSteer(fixedJoystick.Horizontal);
+        if (HUDManager.Agent && HUDManager.Agent!.controlIndex == 2 && fixedJoystick is not null) BikeSteer(JoystickSteer(fixedJoystick));
     }
+
+    /// <summary>
+    /// Joystick steering: the on-screen stick while the pointer holds it, otherwise the gamepad's stick (or the
+    /// steering keys), so a pad player steers in this mode as well.
+    /// </summary>
+    private static float JoystickSteer(Joystick screenStick) =>
+        screenStick.Horizontal != 0f ? screenStick.Horizontal : Input.GetAxis("Horizontal");
 
     /// <summary>Field of view in degrees: 60 standing, one more degree per 10 of speed, at most 90.</summary>
     public static float FieldOfView(float speed) => Mathf.Clamp(speed / 10f + 60f, 60f, 90f);

@@ -12,7 +12,7 @@ public partial class GameManager
         Time.timeScale = 1f;
         tutorialOn = false;
         Destroy(skipTutorialButton);
-        if (tutorialBackground is not null) Destroy(tutorialBackground.gameObject);
+        if (tutorialBackground) Destroy(tutorialBackground!.gameObject);
         HiddenTurorial = true;
         TimerController.Agent?.InitiateCountDownTimer(MissionData.missionTimer[Math.Max(GameData.CurrentLevel, 0)]);
         ShowAllControls();
@@ -101,18 +101,24 @@ public partial class GameManager
     /// <summary>Dims the screen and stops time until the player does what the step asks.</summary>
     private IEnumerator Freeze(Func<bool> done)
     {
-        tutorialBackground?.gameObject.SetActive(true);
+        ShowDimmer(true);
         Time.timeScale = 0f;
         yield return new WaitUntil(done);
         Time.timeScale = 1f;
-        tutorialBackground?.gameObject.SetActive(false);
+        ShowDimmer(false);
+    }
+
+    /// <summary>The dimmer is gone once the tutorial has been hidden.</summary>
+    private void ShowDimmer(bool shown)
+    {
+        if (tutorialBackground) tutorialBackground!.gameObject.SetActive(shown);
     }
 
     private void EndGuidedTutorial()
     {
         Time.timeScale = 1f;
         Destroy(skipTutorialButton);
-        if (tutorialBackground is not null) Destroy(tutorialBackground.gameObject);
+        if (tutorialBackground) Destroy(tutorialBackground!.gameObject);
         var timer = TimerController.Agent!;
         timer.canRunTimer = true;
         timer.mTimer = MissionData.missionTimer[Math.Max(GameData.CurrentLevel, 0)];

@@ -7,5 +7,6 @@ public static class GameScenes
     {
         SceneManager.Register(IntroScene.BuildIndex, IntroScene.Name, IntroScene.Build);
         SceneManager.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build);
+        RaceSceneBuilder.Register();
     }
 }

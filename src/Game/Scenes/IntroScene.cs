@@ -47,6 +47,10 @@ public static class IntroScene
         anim.bar = barImage;
         anim.duration = SplashSeconds;
 
+        // The ad controller and the app-open manager live from the first scene on.
+        GoogleAdMobController.Ensure();
+        _ = AppOpenAdManager.Instance;
+
         // The desktop build shows the one splash; its mobile twin stays hidden.
         var otherSplash = new GameObject("SplashIOS", root);
         var intro = new GameObject("Intro").AddComponent<Intro>();

@@ -1,6 +1,11 @@
+using ThrottleBrawl.Game.Scenes.Templates;
+
 namespace ThrottleBrawl.Game.Scenes;
 
-/// <summary>Scene 1, "Main Menu": the title with the coin balance and the star total.</summary>
+/// <summary>
+/// Scene 1, "Main Menu": the garage showroom, the menu controllers, the kept singletons, and the panels — menu,
+/// mode selection, level select, garage, settings, rate-us, exit confirmation, loading screen, notices.
+/// </summary>
 public static class MainMenuScene
 {
     public const int BuildIndex = 1;
@@ -8,28 +13,84 @@ public static class MainMenuScene
 
     public static void Build()
     {
-        var canvas = DefaultControls.CreateCanvas();
-        var root = canvas.transform;
-        DefaultControls.CreatePanel(root, "Background", SceneStyle.Night);
-        var panel = DefaultControls.CreateObject(root, "MainMenuGUI", Vector2.Zero);
-        panel.Stretch();
-
-        var title = DefaultControls.CreateText(panel.transform, "Title", "THROTTLE <color=#FF8C1A>BRAWL</color>", 72, new Vector2(1100f, 120f));
-        title.anchoredPosition = new Vector2(0f, 120f);
-        var titleText = title.GetComponent<Text>()!;
-        titleText.color = SceneStyle.Ink;
-        titleText.fontStyle = FontStyle.Bold;
-
-        Counter(panel.transform, "Coins", $"<color=#FFD133>COINS</color>  {GameData.GetTotalCoins()}", new Vector2(-170f, -20f));
-        Counter(panel.transform, "Stars", $"<color=#FFD133>STARS</color>  {GameData.GetTotalStars()}", new Vector2(170f, -20f));
+        KeptObjects();
+        var bank = RaceSounds.Bank;
+        var showroom = MenuShowroom.Build(bank[Content.Sounds.SoundBank.EngineIdle]);
+        var canvas = DefaultControls.CreateCanvas().transform;
+        var controllers = new GameObject("MenuControllers");
+        controllers.SetActive(false);
+        var parts = new MenuParts
+        {
+            Canvas = canvas,
+            Controllers = controllers,
+            Menu = controllers.AddComponent<MainMenuController>(),
+            Modes = controllers.AddComponent<ModeSelectionSetup>(),
+            Exit = controllers.AddComponent<ExitPopup>(),
+            Share = controllers.AddComponent<NativeTextShare>(),
+            Showroom = showroom,
+        };
+        controllers.AddComponent<RewardTimer>().RewardCollectionResetTimer = MenuSettings.RewardPeriodHours;
+        controllers.AddComponent<SessionManager>();
+        controllers.AddComponent<AdMobCallBack>();
+        var audio = controllers.AddComponent<AudioHandler>();
+        Sounds(controllers.transform, bank);
+        BuildPanels(parts, audio);
+        Wire(parts);
+        controllers.SetActive(true);
     }
 
-    private static void Counter(Transform parent, string name, string text, Vector2 at)
+    /// <summary>The objects that live once per run; copies made by later loads remove themselves.</summary>
+    private static void KeptObjects()
     {
-        var box = DefaultControls.CreateImage(parent, name, new Vector2(300f, 70f), SceneStyle.Asphalt);
-        box.anchoredPosition = at;
-        var label = DefaultControls.CreateText(box.transform, "Text", text, 30, Vector2.Zero);
-        label.Stretch();
-        label.GetComponent<Text>()!.color = SceneStyle.Ink;
+        GoogleAdMobController.Ensure();
+        new GameObject("DDOL").AddComponent<DDOL>();
+        new GameObject("DontDestroyOnLoadObject").AddComponent<DontDestroyOnLoadObject>();
+        new GameObject("NotificationsManager").AddComponent<NotificationsManager>();
+    }
+
+    private static void Sounds(Transform parent, Content.Sounds.SoundBank bank)
+    {
+        var music = new GameObject("Music", parent) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.clip = bank[Content.Sounds.SoundBank.Music];
+        music.loop = true;
+        music.volume = 0f;
+        MenuKit.UseClick(RaceSounds.Effect(parent, "ButtonClick", Content.Sounds.SoundBank.ButtonClick));
+    }
+
+    private static void BuildPanels(MenuParts parts, AudioHandler audio)
+    {
+        MenuMainPanel.Build(parts);
+        MenuModePanel.Build(parts);
+        MenuLevelsPanel.Build(parts);
+        MenuGaragePanel.Build(parts);
+        MenuSettingsPanel.Build(parts, audio);
+        MenuPopups.RateUs(parts);
+        MenuPopups.ExitConfirm(parts);
+        MenuPopups.Loading(parts);
+        MenuPopups.Notices(parts);
+        var currency = parts.Canvas.gameObject.AddComponent<DisplayCurrency>();
+        currency.mCoinsText = [.. parts.CoinTexts];
+        currency.mStarsText = [.. parts.StarTexts];
+    }
+
+    private static void Wire(MenuParts parts)
+    {
+        var modes = parts.Modes;
+        modes.MainMenuPannel = parts.MainMenuGUI;
+        modes.LevelsGUI = parts.LevelsGUI;
+        modes.GarageGUI = parts.GarageGUI;
+        modes.Garage = parts.Showroom.Garage;
+        parts.Menu.MainMenuGUI = parts.MainMenuGUI;
+        parts.Menu.LevelsGUI = parts.LevelsGUI;
+        parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
+        var exit = parts.Exit;
+        exit.MenuScreen = parts.MainMenuGUI;
+        exit.EntranceAd = new GameObject("EntranceAd", parts.Canvas);
+        exit.EntranceAd.SetActive(false);
+        exit.MissionsScreen = parts.LevelsGUI;
+        exit.GarageScreen = parts.GarageGUI;
+        exit.SettingsScreen = parts.Settings;
+        exit.RateusPopup = parts.RateUs;
+        exit.exitPopup = parts.ExitConfirm;
     }
 }

@@ -145,6 +145,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
     {
         var dim = Cover(canvas, "TutorialBackground", new Color(0f, 0f, 0f, 0.55f));
         dim.raycastTarget = false;
+        dim.gameObject.SetActive(false);
         race.tutorialBackground = dim;
         race.skipTutorialButton = Button(canvas, "SkipTutorial", "SKIP TUTORIAL", TopRight, new Vector2(-24f, -250f), new Vector2(200f, 48f), ButtonColor, race.HideTutorial, 18).gameObject;
         race.TutorialInstructions =

@@ -32,6 +32,7 @@ public static class RaceSceneBuilder
         var materials = new WorldMaterials();
         var road = WorldTemplates.BuildRoad(environment, materials);
         var traffic = WorldTemplates.BuildTraffic(materials);
+        AddCloseCallZones(traffic.Manager);
         var controllers = new GameObject("RaceControllers");
         var race = controllers.AddComponent<GameManager>();
         var hud = controllers.AddComponent<HUDManager>();
@@ -49,7 +50,28 @@ public static class RaceSceneBuilder
         race.spawnpos = new GameObject("SpawnPoint").transform;
         AddLooks(race);
         AddRiders(race);
+        OpponentField.Place();
         BuildHud(race, hud, timer, camera, exit);
+    }
+
+    /// <summary>Close-call margin each side of a vehicle, in units: a pass inside it that ends clean is a close call.</summary>
+    public const float CloseCallMargin = 2.5f;
+
+    /// <summary>A trigger box around every vehicle, wider than its body, where a close pass is felt.</summary>
+    private static void AddCloseCallZones(World.TrafficPoolingManager traffic)
+    {
+        foreach (var list in new[] { traffic.Group1Vehicles, traffic.Group2Vehicles, traffic.Group3Vehicles, traffic.TrafficVehicles })
+            foreach (var vehicle in list) AddCloseCallZone(vehicle);
+    }
+
+    private static void AddCloseCallZone(GameObject vehicle)
+    {
+        var body = vehicle.GetComponent<BoxCollider>()!;
+        var zone = new GameObject("CloseCallZone", vehicle.transform) { tag = "Traffic" };
+        var box = zone.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = body.center;
+        box.size = body.size + new Vector3(2f * CloseCallMargin, 0f, 1f);
     }
 
     private static void SetLook()

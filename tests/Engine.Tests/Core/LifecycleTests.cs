@@ -118,3 +118,26 @@ public sealed class LifecycleTests
         Assert.Equal(["c.OnDisable@1", "c.OnEnable@1"], HookRecorder.Journal);
     }
 }
+
+public sealed class StaticReferenceTests
+{
+    private sealed class Singleton : Behaviour
+    {
+        public static Singleton? Agent;
+        protected override void Awake() => Agent = this;
+    }
+
+    [Fact]
+    public void A_destroyed_component_is_no_longer_reachable_through_its_static_agent()
+    {
+        var host = new HeadlessHost();
+        var first = new GameObject("first").AddComponent<Singleton>();
+        var second = new GameObject("second").AddComponent<Singleton>();
+        Object.Destroy(first.gameObject);
+        host.Step();
+        Assert.Same(second, Singleton.Agent); // another live one is kept
+        Object.Destroy(second.gameObject);
+        host.Step();
+        Assert.True(Singleton.Agent is null, "a null-conditional call would reach the destroyed component");
+    }
+}

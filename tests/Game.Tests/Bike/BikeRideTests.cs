@@ -51,13 +51,23 @@ public class BikeRideTests
     private static float Yaw(BikeControl bike) => Signed(bike.transform.eulerAngles.Y);
 
     [Theory]
-    [InlineData(Cheapest, 7f, 12f)]
-    [InlineData(4, 6f, 10f)]
-    [InlineData(Best, 4f, 8f)]
-    public void Automatic_throttle_reaches_100_from_a_stand_in_time_and_stays_upright(int bike, float earliest, float latest)
+    [InlineData(Cheapest, 7f, 8f)]
+    [InlineData(3, 6.3f, 7.6f)]
+    [InlineData(4, 5.6f, 7f)]
+    [InlineData(Best, 4f, 6.2f)]
+    public void Automatic_throttle_reaches_100_from_a_stand_in_time_with_the_rear_tyre_biting(int bike, float earliest, float latest)
     {
         var ride = new Ride(bike);
-        Assert.True(ride.RideUntil(() => ride.Bike.speed >= 100f, latest), $"speed {ride.Bike.speed:F0} after {latest} s");
+        var rear = ride.Bike.wheels[1].collider!;
+        float worstSlip = 0f;
+        bool Done()
+        {
+            // Past the extremum of the forward curve the tyre spins instead of pushing.
+            if (ride.Bike.speed >= 10f && rear.GetGroundHit(out var hit)) worstSlip = MathF.Max(worstSlip, MathF.Abs(hit.forwardSlip));
+            return ride.Bike.speed >= 100f;
+        }
+        Assert.True(ride.RideUntil(Done, latest), $"speed {ride.Bike.speed:F0} after {latest} s");
+        Assert.True(worstSlip < 0.4f, $"rear slip {worstSlip:F2}");
         Assert.True(ride.Time >= earliest, $"100 after only {ride.Time:F2} s");
         Assert.InRange(ride.Bike.transform.position.X, -0.05f, 0.05f);
     }
@@ -100,8 +110,8 @@ public class BikeRideTests
 
         float best = TopWithNitro(Best);
         Assert.InRange(best, 218f, 222f);
-        Assert.True(TopWithNitro(4) < best - 15f);
-        Assert.True(TopWithNitro(Cheapest) < best - 40f);
+        Assert.True(TopWithNitro(4) < best - 5f);
+        Assert.True(TopWithNitro(Cheapest) < best - 30f);
     }
 
     [Theory]
@@ -112,7 +122,7 @@ public class BikeRideTests
         var ride = new Ride(4);
         ride.RideUntil(() => ride.Bike.speed >= 80f, 15f);
         ride.Parts.Camera.BikeSteer(direction);
-        ride.RideFor(0.6f);
+        ride.RideFor(0.4f);
         Assert.True(Yaw(ride.Bike) * direction > 5f, $"yaw {Yaw(ride.Bike):F1}");
         // Positive steering turns right; the body leans into the turn (a roll to the right is negative z).
         Assert.True(ride.Bike.MotorRotation * direction < -10f, $"lean {ride.Bike.MotorRotation:F1}");

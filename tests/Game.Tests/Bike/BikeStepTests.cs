@@ -174,4 +174,21 @@ public class BikeStepTests
         Assert.Equal(rig.Camera.Weapon!.transform, second.transform.parent);
         Assert.False(second.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    public void In_joystick_mode_the_gamepad_stick_steers_while_the_screen_stick_is_idle(float pad)
+    {
+        var rig = new BikeRig();
+        var hud = new GameObject("HUD").AddComponent<HUDManager>();
+        hud.enabled = false;
+        hud.controlIndex = 2;
+        rig.Camera.fixedJoystick = new GameObject("Joystick").AddComponent<Joystick>();
+        rig.Host.Step(2);
+        rig.Host.Input.SetAxis("Horizontal", pad);
+        rig.Host.Step(2);
+        Assert.Equal(pad, rig.Bike.steerAmount);
+    }
 }

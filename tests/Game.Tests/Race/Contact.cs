@@ -13,12 +13,8 @@ public static class Contact
 
     /// <summary>A solid hit head-on at <paramref name="closingSpeed"/> metres per second.</summary>
     public static void Hit(Behaviour receiver, Collider other, float closingSpeed) =>
-        Call(receiver, "OnCollisionEnter", new Collision
-        {
-            collider = other,
-            relativeVelocity = new Vector3(0f, 0f, -closingSpeed),
-            contacts = [new ContactPoint(other.transform.position, new Vector3(0f, 0f, -1f))],
-        });
+        Call(receiver, "OnCollisionEnter", new Collision().Set(other, new Vector3(0f, 0f, -closingSpeed),
+            new ContactPoint(other.transform.position, new Vector3(0f, 0f, -1f))));
 
     private static void Call(Behaviour receiver, string hook, object argument) =>
         typeof(Behaviour).GetMethod(hook, Hook)!.Invoke(receiver, [argument]);

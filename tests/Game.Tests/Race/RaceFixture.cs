@@ -52,5 +52,13 @@ public sealed class RaceFixture : IDisposable
         Host.StepUntil(() => Time.time - start >= seconds - 1e-4f, 100_000);
     }
 
-    public void Dispose() => _prefs.Dispose();
+    /// <summary>Leaves the hand-over fields as a fresh launch has them, for whatever test runs next.</summary>
+    public void Dispose()
+    {
+        GameData.CurrentLevel = 0;
+        GameData.tryBikeIndex = -1;
+        GameData.tryWeaponIndex = -1;
+        GameData.RegisteredforDoubleRewards = false;
+        _prefs.Dispose();
+    }
 }

@@ -45,6 +45,7 @@ public sealed class ReviveTests
     public void Revived_bike_starts_sixty_units_back_and_cannot_crash_for_5_4_seconds()
     {
         using var race = new RaceFixture(4);
+        race.Race.TrafficVechiles!.SetActive(false);
         race.Hud.mCloseCalls = 7;
         var popup = CrashAndOffer(race, z: 300f);
         float crashedAt = race.Bike.transform.position.Z;

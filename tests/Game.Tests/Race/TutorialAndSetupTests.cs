@@ -139,3 +139,34 @@ public sealed class TutorialAndSetupTests
         Assert.Equal(GameManager.MissionSceneIndex, SceneManager.GetActiveScene().buildIndex);
     }
 }
+
+public sealed class GuidedTutorialTests
+{
+    [Fact]
+    public void Guided_tutorial_freezes_at_each_control_until_it_is_used_then_starts_the_clock()
+    {
+        using var race = new RaceFixture(4);
+        var cam = race.Race.bikeCamera!;
+        // The tutorial is ridden on an empty road, so no crash can stop the clock it is meant to start.
+        race.Race.TrafficVechiles!.SetActive(false);
+        race.Timer.canRunTimer = false;
+        race.Race.StartCoroutine(race.Race.ShowTutorial());
+        Assert.True(race.Race.TutorialBtns[7]!.activeSelf);
+        race.StepGameSeconds(3.1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(race.Race.TutorialBtns[4]!.transform.GetChild(1).gameObject.activeSelf);
+        race.Step(30);
+        Assert.Equal(0f, Time.timeScale);
+        cam.leftTurnCheck = cam.rightTurnCheck = cam.brakeCheck = cam.nitroIsClicked = cam.punchCheck = cam.kickCheck = true;
+        race.Host.StepUntil(() => race.Race.cameraShiftTutorialHand!.activeSelf, 60 * 30);
+        cam.CameraSwitch();
+        race.Step();
+        Assert.Equal(1f, Time.timeScale);
+        race.Host.StepUntil(() => Time.timeScale == 0f, 60 * 5);
+        while (cam.Switch != 0) cam.CameraSwitch();
+        race.Host.StepUntil(() => !race.Race.TutorialBtns[7]!.activeSelf, 60 * 5);
+        Assert.True(race.Timer.canRunTimer);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(race.Race.brakeHand);
+    }
+}

@@ -22,7 +22,8 @@ public sealed class SceneFlowTests
 
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == MainMenuScene.BuildIndex, 120));
         Assert.Equal(MainMenuScene.Name, SceneManager.GetActiveScene().name);
-        var coins = GameObject.Find("MainMenuGUI/Coins/Text")!.GetComponent<Text>()!;
-        Assert.Contains("1250", coins.text);
+        host.Step();
+        var labels = Object.FindObjectsOfType<Text>().Select(t => t.text);
+        Assert.Contains("1,250", labels);
     }
 }

@@ -14,6 +14,16 @@ public sealed class RoadPoolingTests
         return WorldTemplates.BuildRoad(environment, new WorldMaterials());
     }
 
+    /// <summary>As a race scene builds it: inside a scene load, where nothing wakes until the scene is whole.</summary>
+    private static WorldRoad BuildRoadInScene(string environment)
+    {
+        var host = new HeadlessHost(forgetScenes: true);
+        WorldRoad? road = null;
+        SceneManager.Register(0, "Road", () => road = WorldTemplates.BuildRoad(environment, new WorldMaterials()));
+        host.LoadScene(0);
+        return road!;
+    }
+
     private static float Z(GameObject segment) => segment.transform.position.Z;
 
     [Fact]
@@ -139,13 +149,15 @@ public sealed class RoadPoolingTests
     }
 
     [Theory]
-    [InlineData("City", true)]
-    [InlineData("CityNight", true)]
-    [InlineData("Winter", false)]
-    [InlineData("WinterNight", false)]
-    public void The_environment_shows_one_roadside_on_every_segment(string environment, bool city)
+    [InlineData("City", true, false)]
+    [InlineData("CityNight", true, false)]
+    [InlineData("Winter", false, false)]
+    [InlineData("WinterNight", false, false)]
+    [InlineData("City", true, true)]
+    [InlineData("Winter", false, true)]
+    public void The_environment_shows_one_roadside_on_every_segment(string environment, bool city, bool builtByASceneLoad)
     {
-        var road = BuildRoad(environment);
+        var road = builtByASceneLoad ? BuildRoadInScene(environment) : BuildRoad(environment);
         AssertRoadside(road, city);
 
         // The race's environment switch flips the two roadside objects; every segment follows.

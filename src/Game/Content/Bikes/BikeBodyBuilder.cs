@@ -62,7 +62,14 @@ public static class BikeBodyBuilder
         if (style == BikeStyle.Sport)
         {
             Primitives.Part(body, "TailCowl", Mesh.Box(0.24f, 0.14f, 0.38f), paint, B(0f, 0.95f, -0.62f), new Vector3(-12f, 0f, 0f));
-            Primitives.Part(body, "Fairing", Mesh.Sphere(0.5f, 14), paint, B(0f, 0.88f, half - 0.05f), default, new Vector3(0.46f, 0.5f, 0.5f));
+            // A pointed nose over the steering head, swept back into side panels that cover the engine.
+            Primitives.Part(body, "Fairing", Mesh.Box(0.38f, 0.3f, 0.4f), paint, B(0f, 0.9f, half - 0.1f), new Vector3(-20f, 0f, 0f));
+            Primitives.Part(body, "Nose", Mesh.Box(0.26f, 0.16f, 0.2f), paint, B(0f, 0.86f, half + 0.12f), new Vector3(-35f, 0f, 0f));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Primitives.Part(body, side < 0 ? "SidePanelLeft" : "SidePanelRight", Mesh.Box(0.04f, 0.34f, 0.6f), paint,
+                    B(side * 0.2f, 0.64f, half - 0.36f), new Vector3(12f, side * 6f, 0f));
+            }
             Primitives.Part(body, "BellyPan", Mesh.Box(0.36f, 0.16f, 0.6f), paint, B(0f, 0.36f, 0.12f));
             Primitives.Part(body, "Windscreen", Mesh.Box(0.3f, 0.2f, 0.02f), Screen, B(0f, 1.12f, half - 0.1f), new Vector3(-35f, 0f, 0f));
         }

@@ -46,19 +46,27 @@ public sealed record BikeModel(
     private const float RearShare = 0.55f;
 
     /// <summary>First gear at the engine's peak pushes this share of what the rear tyre holds, so it bites, not spins.</summary>
-    private const float GripShare = 1.1f;
+    private const float GripShare = 0.85f;
+
+    /// <summary>
+    /// Engine efficiency by band of 250 RPM: a broad plateau from 1250 to 2750 RPM, so the revs that drop at each
+    /// up-shift (and the engine speed that the smoothing carries over from the gear before) stay on full power.
+    /// </summary>
+    public static readonly float[] EfficiencyTable =
+        [0.8f, 0.84f, 0.88f, 0.92f, 0.96f, 1f, 1f, 1f, 1f, 1f, 1f, 0.95f, 0.85f, 0.7f, 0.55f, 0.45f, 0.36f, 0.3f, 0.25f,
+         0.2f, 0.1f, 0.05f];
 
     /// <summary>Top speed without nitro, in the game's unit: the speed rating's range.</summary>
     public float TopSpeed => Mathf.Lerp(165f, 212f, speedRating);
 
     /// <summary>Tyre grip: the friction stiffness of both wheels.</summary>
-    public float Stiffness => Mathf.Lerp(1.3f, 2f, handlingRating);
+    public float Stiffness => Mathf.Lerp(1.5f, 2.1f, handlingRating);
 
     /// <summary>Torque base without nitro: the engine's power.</summary>
-    public float BikePower => Mathf.Lerp(20f, 30f, accelerationRating);
+    public float BikePower => Mathf.Lerp(23f, 40f, accelerationRating);
 
     /// <summary>Torque base while nitro fires.</summary>
-    public float ShiftPower => BikePower * Mathf.Lerp(1.4f, 2.1f, nitroRating);
+    public float ShiftPower => BikePower * Mathf.Lerp(1.15f, 2f, nitroRating);
 
     public float BrakePower => Mathf.Lerp(6000f, 11000f, brakingRating);
 
@@ -93,10 +101,12 @@ public sealed record BikeModel(
     }
 
     /// <summary>
-    /// Centre of mass while riding: below the road, which keeps the body from tipping, and towards the rear
-    /// wheel, which loads the driven tyre. Quicker bikes carry it further back.
+    /// Centre of mass while riding: just below the road, which keeps the body from tipping, but close to it: the
+    /// drive acts at the tyre, and the further it sits above the centre of mass the more it presses the nose down
+    /// and unloads the rear tyre under throttle (the bike then slides its tail in a turn). Towards the rear wheel,
+    /// which loads the driven tyre; quicker bikes carry it further back.
     /// </summary>
-    public Vector3 CentreOfMass => new(0f, -0.35f, Mathf.Lerp(-0.15f, -0.3f, accelerationRating));
+    public Vector3 CentreOfMass => new(0f, -0.05f, Mathf.Lerp(-0.15f, -0.3f, accelerationRating));
 
     /// <summary>Wheel revolutions per minute at a speed in the game's unit.</summary>
     private static float WheelRPM(float speed) => speed / BikeControl.SpeedUnit / BikeBodyBuilder.WheelRadius * 60f / (2f * MathF.PI);

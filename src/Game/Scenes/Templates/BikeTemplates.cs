@@ -18,6 +18,7 @@ public static class BikeTemplates
         AddBody(root, model);
         var bike = root.AddComponent<BikeControl>();
         bike.activeControl = true;
+        bike.efficiencyTable = [.. BikeModel.EfficiencyTable];
         bike.bikeWheels.wheels = new ConnectWheel
         {
             wheelFront = frame.WheelFront, wheelBack = frame.WheelBack,

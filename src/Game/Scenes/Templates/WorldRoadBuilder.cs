@@ -100,6 +100,8 @@ internal static class WorldRoadBuilder
     {
         var root = new GameObject(name);
         root.AddComponent<EnvironmentScenery>().Parts = parts;
+        // A switch that starts off never wakes, so it cannot hide its parts itself: they start as it does.
+        foreach (var part in parts) part.SetActive(shown);
         root.SetActive(shown);
         return root;
     }

@@ -1,0 +1,80 @@
+namespace ThrottleBrawl.Game.Scenes.Templates;
+
+/// <summary>Small painted pictures for the menus: a level's road by its environment, a rider's helmet, a weapon's badge.</summary>
+public static class MenuPictures
+{
+    /// <summary>The level's highway at its time of day: sky, skyline, road with lane marks.</summary>
+    public static Texture2D Level(string environment, int seed)
+    {
+        bool night = environment.EndsWith("Night", StringComparison.Ordinal);
+        bool winter = environment.StartsWith("Winter", StringComparison.Ordinal);
+        Color skyTop = night ? new Color(0.03f, 0.04f, 0.12f) : new Color(0.3f, 0.55f, 0.9f);
+        Color skyLow = night ? new Color(0.25f, 0.12f, 0.3f) : winter ? new Color(0.85f, 0.9f, 0.95f) : new Color(0.95f, 0.7f, 0.45f);
+        Color ground = winter ? new Color(0.88f, 0.9f, 0.94f) : new Color(0.2f, 0.3f, 0.18f);
+        Color towers = night ? new Color(0.08f, 0.08f, 0.14f) : new Color(0.3f, 0.33f, 0.4f);
+        var rng = new System.Random(seed);
+        int[] skyline = Enumerable.Range(0, 16).Select(_ => 8 + rng.Next(14)).ToArray();
+        const int w = 96, h = 54, horizon = 26;
+        var t = new Texture2D(w, h);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++) t.SetPixel(x, y, Pixel(x, y));
+        }
+        t.Apply();
+        return t;
+
+        Color Pixel(int x, int y)
+        {
+            if (y >= horizon)
+            {
+                if (y - horizon < skyline[x / 6] && !winter) return night && (x + y) % 5 == 0 ? new Color(1f, 0.85f, 0.4f) : towers;
+                return Color.Lerp(skyLow, skyTop, (y - horizon) / (float)(h - horizon));
+            }
+            float half = 6f + (horizon - y) * 1.6f;
+            float dx = Math.Abs(x - w / 2f);
+            if (dx > half) return ground;
+            bool mark = Math.Abs(dx - half / 3f) < 0.8f && y % 6 < 3;
+            return mark ? new Color(0.95f, 0.9f, 0.7f) : new Color(0.16f, 0.16f, 0.18f);
+        }
+    }
+
+    /// <summary>The rider's helmet in the rider's colours, on an orange-to-dark badge.</summary>
+    public static Texture2D Rider(int index)
+    {
+        var scheme = RiderScheme.All[(int)BikeRiderTemplates.SchemeOf(index)];
+        const int size = 64;
+        var t = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x - 32f) / 20f, dy = (y - 30f) / 22f;
+                float r = dx * dx + dy * dy;
+                Color c = Color.Lerp(new Color(0.1f, 0.1f, 0.14f), SceneStyle.Accent, y / 90f);
+                if (r < 1f) c = y < 28 && y > 20 && Math.Abs(dx) < 0.8f ? new Color(0.1f, 0.12f, 0.18f) : scheme.helmet;
+                else if (y < 10 && Math.Abs(x - 32f) < 26f) c = scheme.suit;
+                t.SetPixel(x, y, c);
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A diagonal bar of the weapon's colour on a dark badge.</summary>
+    public static Texture2D Weapon(int index)
+    {
+        Color[] tones = [new(0.72f, 0.52f, 0.3f), new(0.7f, 0.12f, 0.1f), new(0.6f, 0.45f, 0.25f), new(0.6f, 0.62f, 0.66f)];
+        const int size = 64;
+        var t = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                bool bar = Math.Abs(x - y) < 4 + (x > 40 ? 3 : 0) && x > 10 && x < 56;
+                t.SetPixel(x, y, bar ? tones[index % tones.Length] : Color.Lerp(new Color(0.08f, 0.09f, 0.12f), new Color(0.2f, 0.22f, 0.3f), y / 63f));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+}

@@ -1,0 +1,77 @@
+namespace ThrottleBrawl.Game.Scenes.Templates;
+
+/// <summary>The settings popup: music and effects switches, the steering choice, reset, and the studio's six links.</summary>
+public static class MenuSettingsPanel
+{
+    public static readonly string[] SteeringModes = ["BUTTONS", "TILT", "SLIDER"];
+
+    public static void Build(MenuParts parts, AudioHandler audio)
+    {
+        var popup = MenuKit.Group(parts.Canvas, "Settings");
+        parts.Settings = popup;
+        popup.SetActive(false);
+        HudKit.Cover(popup.transform, "Shade", MenuKit.Shade);
+        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(760f, 580f)).transform;
+        MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f));
+        var settings = popup.AddComponent<SettingsController>();
+        settings.AudioHandler = audio;
+        Switch(card, "MUSIC", -130f, settings.OnToggleMusicEffects, out settings.Music_ToggleButton, out settings.Music_YellowBG, out settings.Music_ToggleLabel);
+        Switch(card, "SOUND EFFECTS", -200f, settings.OnToggleSFXEffects, out settings.Sound_ToggleButton, out settings.Sound_YellowBG, out settings.Sound_ToggleLabel);
+        settings.ControlDropDown = Steering(card, settings);
+        MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), settings.OnResetGame);
+        Links(card, settings);
+        MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -340f), new Vector2(220f, 60f), () => CloseSettings(popup), 28);
+    }
+
+    private static void CloseSettings(GameObject popup)
+    {
+        popup.SetActive(false);
+        ExitPopup.SetState(0);
+    }
+
+    /// <summary>A switch: the lit background and the knob that slides to ±44, with its ON/OFF label.</summary>
+    private static void Switch(Transform card, string caption, float y, Action flip, out RectTransform? knob, out GameObject? lit, out Text? label)
+    {
+        MenuKit.Label(card, caption, caption, 28, HudKit.TopLeft, new Vector2(40f, y), new Vector2(360f, 50f), TextAnchor.MiddleLeft, bold: true);
+        var track = HudKit.Place(card, caption + " Switch", HudKit.TopRight, new Vector2(-150f, y), new Vector2(180f, 50f));
+        var back = track.gameObject.AddComponent<Image>();
+        back.color = new Color(0.18f, 0.19f, 0.23f);
+        var button = track.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        button.onClick.AddListener(flip);
+        var glow = HudKit.Box(track.transform, "YellowBG", HudKit.Center, Vector2.Zero, new Vector2(180f, 50f), MenuKit.Accent);
+        glow.sprite = MenuKit.Gloss;
+        lit = glow.gameObject;
+        knob = HudKit.Box(track.transform, "Knob", HudKit.Center, new Vector2(SettingsController.KnobOn, 0f), new Vector2(84f, 42f), MenuKit.Ink).rectTransform;
+        label = MenuKit.Label(card, caption + " State", "ON", 24, HudKit.TopRight, new Vector2(-40f, y), new Vector2(90f, 50f), TextAnchor.MiddleRight, bold: true);
+    }
+
+    private static Dropdown Steering(Transform card, SettingsController settings)
+    {
+        MenuKit.Label(card, "STEERING", "STEERING", 28, HudKit.TopLeft, new Vector2(40f, -270f), new Vector2(300f, 50f), TextAnchor.MiddleLeft, bold: true);
+        var rt = DefaultControls.CreateDropdown(card, SteeringModes);
+        rt.anchorMin = rt.anchorMax = rt.pivot = HudKit.TopRight;
+        rt.anchoredPosition = new Vector2(-40f, -272f);
+        rt.sizeDelta = new Vector2(290f, 48f);
+        rt.GetComponent<Image>()!.color = new Color(0.22f, 0.25f, 0.32f);
+        var dropdown = rt.GetComponent<Dropdown>()!;
+        dropdown.captionText!.color = MenuKit.Ink;
+        dropdown.captionText.fontSize = 24;
+        dropdown.onValueChanged.AddListener(_ => settings.OnControlChange());
+        return dropdown;
+    }
+
+    private static void Links(Transform card, SettingsController settings)
+    {
+        MenuKit.Label(card, "Follow", "FOLLOW VELKARO GAMES", 20, HudKit.BottomCenter, new Vector2(0f, 104f), new Vector2(600f, 30f), color: MenuKit.Muted);
+        (string label, Action open)[] links =
+        [
+            ("FACEBOOK", settings.OnFacebook), ("INSTAGRAM", settings.OnInstagram), ("TWITTER", settings.OnTwitter),
+            ("LINKEDIN", settings.OnLinkedIN), ("WEBSITE", settings.OnWebsite), ("YOUTUBE", settings.OnYoutube),
+        ];
+        for (int i = 0; i < links.Length; i++)
+        {
+            MenuKit.Secondary(card, links[i].label, links[i].label, HudKit.BottomLeft, new Vector2(30f + i * 118f, 36f), new Vector2(110f, 56f), links[i].open, 16);
+        }
+    }
+}

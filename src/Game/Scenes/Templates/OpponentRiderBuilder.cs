@@ -1,0 +1,97 @@
+using ThrottleBrawl.Game.Content.Sounds;
+
+namespace ThrottleBrawl.Game.Scenes.Templates;
+
+/// <summary>
+/// An opponent's rider on the seat of its bike: the figure with its swing animations, its attack sound, the
+/// weapon in the right hand (hidden between swings), the colour picker, and the hidden ragdoll template that
+/// the crash component copies.
+/// </summary>
+public static class OpponentRiderBuilder
+{
+    /// <summary>Where the rider sits, in the bike root's frame.</summary>
+    public static readonly Vector3 Seat = new(0f, 0.9f, -0.28f);
+
+    /// <summary>The reach within which the rider swings at the player, in metres.</summary>
+    public const float AttackReach = 3f;
+
+    private static readonly Material Gloves = Primitives.Paint(new Color(0.12f, 0.11f, 0.1f), "Opponent gloves");
+
+    public static GameObject Build(Transform bikeRoot, int index)
+    {
+        var suits = RiderScheme.SuitMaterials();
+        var helmets = RiderScheme.HelmetMaterials();
+        int scheme = index % suits.Length;
+        // Built on its own first, so the clips address the limbs from the rider's root.
+        var rider = new GameObject("OpponentRider");
+        var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves);
+        var animator = rider.AddComponent<Animator>();
+        animator.runtimeAnimatorController = SwingController(body);
+        var sound = rider.AddComponent<AudioSource>();
+        sound.clip = RaceSounds.Bank[SoundBank.Kick];
+        sound.playOnAwake = false;
+        rider.tag = "SFX";
+        rider.transform.SetParent(bikeRoot, false);
+        rider.transform.localPosition = Seat;
+        var ai = rider.AddComponent<EnemyAI>();
+        ai.EnemyHand = [body.LeftHand.gameObject, body.RightHand.gameObject];
+        ai.Weapon = BuildWeapon(body.RightHand, index);
+        ai.MinAttackDistance = AttackReach;
+        var colours = rider.AddComponent<OpponentRiderTextureController>();
+        colours.mBodyMaterials = suits;
+        colours.mHelmetMaterials = helmets;
+        colours.mBody = body.Suit;
+        colours.mHelmet = body.Helmet;
+        return rider;
+    }
+
+    /// <summary>
+    /// The rider's clips with one change: a swing asked for while one is under way waits for it to finish, so a
+    /// rider who attacks every frame swings its weapon in full arcs.
+    /// </summary>
+    private static AnimatorController SwingController(RiderBody body)
+    {
+        var controller = RiderClips.Controller(body);
+        controller.ikPass = false;
+        foreach (var transition in controller.anyStateTransitions) transition.canTransitionToSelf = false;
+        return controller;
+    }
+
+    /// <summary>The weapon holder; its first child is the weapon, tagged "EnemyWeapon", shown only mid-swing.</summary>
+    private static GameObject BuildWeapon(Transform hand, int index)
+    {
+        var holder = new GameObject("EnemyWeaponHolder", hand);
+        holder.transform.localPosition = EnemyAI.GripOffset;
+        var weapon = new GameObject("EnemyWeapon", holder.transform) { tag = "EnemyWeapon" };
+        // The holder sits off the hand; the weapon's grip goes back into the palm.
+        weapon.transform.localPosition = -EnemyAI.GripOffset;
+        float length = OpponentLooks.BuildWeapon(weapon.transform, index);
+        var c = weapon.AddComponent<CapsuleCollider>();
+        c.isTrigger = true;
+        c.direction = 1;
+        c.radius = 0.08f;
+        c.height = length;
+        c.center = new Vector3(0f, -length * 0.5f, 0f);
+        weapon.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>The limp rider, hidden; a knockout shows a copy of it thrown off the bike.</summary>
+    public static GameObject BuildRagdoll(Transform bikeRoot, OpponentRiderTextureController colours)
+    {
+        var ragdoll = new GameObject("OpponentRagdoll", bikeRoot);
+        ragdoll.transform.localPosition = Seat;
+        ragdoll.transform.localRotation = Quat.Euler(-20f, 0f, 75f);
+        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves);
+        // Arms and legs flung loose.
+        body.LeftUpperArm.localRotation = Quat.Euler(-150f, 0f, -40f);
+        body.RightUpperArm.localRotation = Quat.Euler(-20f, 0f, 60f);
+        body.LeftUpperLeg.localRotation = Quat.Euler(-30f, 0f, -25f);
+        body.RightLowerLeg.localRotation = Quat.Euler(20f, 0f, 0f);
+        ragdoll.AddComponent<OpponentRagdollTumble>();
+        colours.mRagdollBody = body.Suit;
+        colours.mRagdollHelmet = body.Helmet;
+        ragdoll.SetActive(false);
+        return ragdoll;
+    }
+}

@@ -1,0 +1,91 @@
+using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.Tests.Data;
+
+namespace ThrottleBrawl.Game.Tests.Menus;
+
+/// <summary>
+/// The main-menu scene built by the real builders on a headless host, in a fresh data folder, with the wall
+/// clock fixed, the network up and opened addresses recorded instead of opened.
+/// </summary>
+public sealed class MenuFixture : IDisposable
+{
+    public static readonly DateTime Noon = new(2024, 5, 10, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly TempPrefs _prefs = new();
+
+    public HeadlessHost Host { get; }
+    public DateTime Clock { get; set; } = Noon;
+    public List<string> Opened { get; } = new();
+
+    public MenuFixture(Action? beforeLoad = null)
+    {
+        Host = new HeadlessHost(forgetScenes: true);
+        ForgetKeptObjects();
+        WallClock.now = () => Clock;
+        Network.overrideForTests = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Application.openedForTests = Opened;
+        GameData.CurrentLevel = 0;
+        GameData.tryBikeIndex = -1;
+        GameData.tryWeaponIndex = -1;
+        GameData.RegisteredforDoubleRewards = false;
+        GameScenes.Register();
+        beforeLoad?.Invoke();
+        Load();
+    }
+
+    /// <summary>A new host forgets the old objects without destroying them; the singletons must not see them.</summary>
+    private static void ForgetKeptObjects()
+    {
+        DDOL.Agent = null;
+        DontDestroyOnLoadObject.Agent = null;
+        NotificationsManager.Agent = null;
+        GoogleAdMobController.instance = null;
+        ExitPopup.instance = null;
+    }
+
+    public void Load()
+    {
+        Host.LoadScene(MainMenuScene.BuildIndex);
+        Host.Step(2);
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public static GameObject Find(string path) => GameObject.Find(path)!;
+
+    public static void Click(string path) => Find(path).GetComponent<Button>()!.onClick.Invoke();
+
+    public MainMenuController Menu => MainMenuController.Agent!;
+    public RewardTimer Timer => RewardTimer.Agent!;
+    public ModeSelectionSetup Modes => Object.FindObjectOfType<ModeSelectionSetup>()!;
+    public ExitPopup Exit => ExitPopup.instance!;
+
+    /// <summary>Opens the level select from the menu as the player does (play, missions, next).</summary>
+    public LevelsHUDController OpenLevels()
+    {
+        Modes.MainMenuPannel!.SetActive(false);
+        Modes.LevelsGUI!.SetActive(true);
+        Step(2);
+        return LevelsHUDController.Agent!;
+    }
+
+    /// <summary>Opens the garage from the level select and waits for its first-frame choices.</summary>
+    public GarageController OpenGarage()
+    {
+        Modes.MainMenuPannel!.SetActive(false);
+        Modes.GarageGUI!.SetActive(true);
+        Modes.Garage!.SetActive(true);
+        StepSeconds(0.2f);
+        return GarageController.Agent!;
+    }
+
+    public void Dispose()
+    {
+        WallClock.now = () => DateTime.Now;
+        Network.overrideForTests = null;
+        Application.openedForTests = null;
+        _prefs.Dispose();
+    }
+}

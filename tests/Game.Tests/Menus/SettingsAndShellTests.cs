@@ -1,0 +1,109 @@
+using ThrottleBrawl.Game.Tests.Race;
+
+namespace ThrottleBrawl.Game.Tests.Menus;
+
+public sealed class SettingsAndShellTests
+{
+    private static SettingsController OpenSettings(MenuFixture menu)
+    {
+        menu.Exit.MenuScreen!.transform.parent!.Find("Settings")!.gameObject.SetActive(true);
+        menu.StepSeconds(0.1f);
+        return Object.FindObjectOfType<SettingsController>()!;
+    }
+
+    [Fact]
+    public void Switches_start_on_store_their_volume_and_set_the_music_to_a_third()
+    {
+        using var menu = new MenuFixture();
+        var settings = OpenSettings(menu);
+        var music = GameObject.FindGameObjectsWithTag("BGM")[0].GetComponent<AudioSource>()!;
+        Assert.Equal("ON", settings.Music_ToggleLabel!.text);
+        Assert.Equal(44f, settings.Music_ToggleButton!.anchoredPosition.X);
+        Assert.Equal(1f / 3f, music.volume, 4);
+        settings.OnToggleMusicEffects();
+        Assert.Equal((0f, "OFF", -44f, 0f), (GameData.GetMusicVolume(), settings.Music_ToggleLabel.text, settings.Music_ToggleButton.anchoredPosition.X, music.volume));
+        settings.OnToggleMusicEffects();
+        Assert.Equal(1f / 3f, music.volume, 4);
+        settings.OnToggleSFXEffects();
+        Assert.Equal(0f, GameData.GetSFXVolume());
+        Assert.False(settings.Sound_YellowBG!.activeSelf);
+    }
+
+    [Fact]
+    public void Reset_wipes_the_store_and_reloads_the_menu_fresh()
+    {
+        using var menu = new MenuFixture(() => { GameData.SetTotalCoins(900); GameData.SetLevelUnlockStatus(3); });
+        var settings = OpenSettings(menu);
+        settings.OnResetGame();
+        menu.Step(3);
+        Assert.Equal(0, GameData.GetTotalCoins());
+        Assert.Equal(0, GameData.GetLevelUnlockStatus(3));
+        Assert.True(menu.Menu.IsRewardAvailable);
+    }
+
+    [Fact]
+    public void Choosing_tilt_in_a_paused_race_switches_the_bike_at_once()
+    {
+        using var race = new RaceFixture(1);
+        race.Race.PauseGame();
+        var panel = new GameObject("Settings");
+        panel.SetActive(false);
+        var settings = panel.AddComponent<SettingsController>();
+        settings.ControlDropDown = DefaultControls.CreateDropdown(DefaultControls.CreateCanvas().transform, ["BUTTONS", "TILT", "SLIDER"]).GetComponent<Dropdown>();
+        panel.SetActive(true);
+        settings.ControlDropDown!.value = 1;
+        settings.OnControlChange();
+        Assert.Equal(1, GameData.GetMotorcycleControl());
+        Assert.False(race.BikeControl.EnableButtons);
+        settings.ControlDropDown.value = 0;
+        settings.OnControlChange();
+        Assert.True(race.BikeControl.EnableButtons);
+    }
+
+    [Fact]
+    public void Share_copies_the_composed_text_once_while_a_share_is_under_way()
+    {
+        using var menu = new MenuFixture();
+        var share = Object.FindObjectOfType<NativeTextShare>()!;
+        int before = Share.sent.Count;
+        share.ShareText();
+        share.isFocus = false;
+        menu.StepSeconds(0.6f);
+        share.ShareText();
+        menu.StepSeconds(0.6f);
+        Assert.Equal(before + 1, Share.sent.Count);
+        share.isFocus = true;
+        menu.Step();
+        Assert.False(share.isProcessing);
+        var sent = Share.sent[^1];
+        Assert.Equal(("text/plain", "Heyy!!", "Share download link"), (sent.type, sent.subject, sent.chooserTitle));
+        Assert.Equal("Hey!! \nCome and show your driving skills!\nThrottle Brawl by Velkaro Games\n " + MenuSettings.StorePage, Clipboard.lastText);
+    }
+
+    [Fact]
+    public void Pausing_schedules_the_reminders_and_resuming_cancels_them()
+    {
+        using var menu = new MenuFixture();
+        var reminders = NotificationsManager.Agent!.CustomNotifications;
+        Assert.NotEmpty(reminders);
+        menu.Host.Loop.BroadcastPause(true);
+        var scheduled = LocalNotifications.Scheduled();
+        Assert.Equal(reminders.Count, scheduled.Count);
+        Assert.Equal(MenuFixture.Noon.AddDays(reminders[0].daysDelay), scheduled[0].fireTime);
+        Assert.Equal(("channel_id", "icon_0"), (scheduled[0].channelId, scheduled[0].smallIcon));
+        menu.Host.Loop.BroadcastPause(false);
+        Assert.Empty(LocalNotifications.Scheduled());
+    }
+
+    [Fact]
+    public void A_bad_setting_logs_once_and_falls_back_to_the_default()
+    {
+        using var menu = new MenuFixture();
+        File.WriteAllText(DataFolder.File(SettingsFile.FileName), """{ "rewardPeriodHours": "soon", "storePage": "file:///etc/passwd" }""");
+        SettingsFile.Forget();
+        Assert.Equal(24, MenuSettings.RewardPeriodHours);
+        Assert.StartsWith("https://", MenuSettings.StorePage);
+        Assert.Contains(Log.RecentLines(), l => l.Contains("rewardPeriodHours"));
+        SettingsFile.Forget();
+    }
+}

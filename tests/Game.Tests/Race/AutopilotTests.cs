@@ -1,0 +1,25 @@
+using System.Text.Json;
+using ThrottleBrawl.Game.Tests.Data;
+
+namespace ThrottleBrawl.Game.Tests.Race;
+
+public sealed class AutopilotTests
+{
+    [Fact]
+    public void Autopilot_wins_level_zero_and_reports_one_line()
+    {
+        using var prefs = new TempPrefs();
+        var host = new HeadlessHost();
+        RaceLauncher.Start(0, autopilot: true);
+        int frames = host.Run(60 * 200);
+        GameData.CurrentLevel = 0;
+        var pilot = Object.FindObjectOfType<Autopilot>();
+        Assert.True(Application.quitRequested, $"no result after {frames} frames");
+        using var line = JsonDocument.Parse(pilot!.summary!);
+        var root = line.RootElement;
+        Assert.Equal("won", root.GetProperty("result").GetString());
+        Assert.Equal(0, root.GetProperty("level").GetInt32());
+        Assert.True(root.GetProperty("distance_km").GetDouble() >= 0.5);
+        Assert.Equal(GameData.GetTotalCoins(), root.GetProperty("coins_awarded").GetInt32());
+    }
+}
