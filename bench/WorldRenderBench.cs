@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Game;
 
 namespace ThrottleBrawl.Bench;
 
 /// <summary>
-/// The world preview of each environment, bare and under the blurred menu, in a 1280×720 window without vertical
-/// sync (run under xvfb-run on a machine without a display). The game advances a fixed 1/60 s per frame, so every
-/// run draws the same frames. Prints median, 95th percentile and worst frame over 600 frames after warm-up, what
+/// The world preview of each environment, bare and under the blurred menu, then races 0, 14 and 29 ridden by the
+/// autopilot, in a 1280×720 window without vertical sync (run under xvfb-run on a machine without a display).
+/// The game advances a fixed 1/60 s per frame, so every run draws the same frames. Prints median, 95th percentile and worst frame over 600 frames after warm-up, what
 /// the renderer sent, then where the time goes over 120 more frames timed phase by phase.
 /// </summary>
 public static class WorldRenderBench
@@ -17,6 +18,7 @@ public static class WorldRenderBench
     private const int Profiled = 120;
     private const double Goal = 1000.0 / 60.0;
     private static readonly string[] Environments = ["City", "Winter", "CityNight", "WinterNight"];
+    private static readonly int[] RaceLevels = [0, 14, 29];
 
     public static void Run()
     {
@@ -24,20 +26,26 @@ public static class WorldRenderBench
         Console.WriteLine($"goal: median <= {Goal:F1} ms (60 fps), no frame over 33 ms; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}, {Environment.ProcessorCount} cores");
         foreach (var environment in Environments)
         {
-            RunOne(environment, menu: false);
-            RunOne(environment, menu: true);
+            RunOne(environment, () => LookScene.Build(environment), environment);
+            RunOne(environment + ":menu", () => { LookScene.Build(environment); LookMenu.Build(); }, environment + "-menu");
         }
+        foreach (int level in RaceLevels) RunOne($"race {level}", () => StartRace(level), $"race-{level}");
         Console.WriteLine($"last frames saved as {Path.Combine(Path.GetTempPath(), "throttlebrawl-look-*.png")}");
     }
 
-    private static void RunOne(string environment, bool menu)
+    /// <summary>A race ridden by the autopilot, from a fresh preference file.</summary>
+    private static void StartRace(int level)
+    {
+        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), $"tb-bench-world-{Guid.NewGuid():N}.json"));
+        RaceLauncher.Start(level, autopilot: true);
+    }
+
+    private static void RunOne(string name, Action build, string shotName)
     {
         _ = new HeadlessHost();
         Random.InitState(11);
-        LookScene.Build(environment);
-        if (menu) LookMenu.Build();
-        string name = environment + (menu ? ":menu" : "");
-        string shot = Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{environment}{(menu ? "-menu" : "")}.png");
+        build();
+        string shot = Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{shotName}.png");
         var settings = new RaylibHostSettings { VSync = false, Frames = Warmup + Measured + Profiled, ScreenshotPath = shot, FrameTime = 1f / 60f };
         using var host = new RaylibHost(settings);
         host.Open();
