@@ -11,6 +11,7 @@ public static class BenchRegistry
         new("bike", BikeRideBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
+        new("world", WorldRenderBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
     ];

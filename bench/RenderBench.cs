@@ -40,7 +40,8 @@ public static class RenderBench
         Console.WriteLine($"last frame saved to {shot}");
     }
 
-    private static bool WindowAvailable()
+    /// <summary>False, with a note, on a Linux machine without a display.</summary>
+    public static bool WindowAvailable()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return true;
         Console.WriteLine("render: no display; run under xvfb-run -a");

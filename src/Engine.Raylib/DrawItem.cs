@@ -1,13 +1,16 @@
 namespace ThrottleBrawl.Engine.Raylib;
 
-/// <summary>One renderer ready to draw, with the key that groups it by material, light map and mesh.</summary>
+/// <summary>One renderer ready to draw, with the key that groups it by program variant, material and light map.</summary>
 internal struct DrawItem
 {
     public long key;
+    /// <summary>Squared distance from the camera to the middle of its box.</summary>
     public float distance;
+    public int variant;
     public Material material;
     public GpuMesh mesh;
     public Matrix4x4 model;
+    public LightmapData? lightmap;
     public int lightmapIndex;
     public Vector4 lightmapScaleOffset;
 }

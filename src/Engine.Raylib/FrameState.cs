@@ -17,10 +17,12 @@ internal sealed class FrameState
     public readonly Vector4[] pointLights = new Vector4[4];
     public readonly Vector3[] pointColors = new Vector3[4];
     public int pointCount;
+    /// <summary>What can reach the screen this frame, bend and fog included.</summary>
+    public ViewVolume volume;
 
     private static readonly int CurvatureId = Shader.PropertyToID("_Curvature");
     private static readonly int DistanceId = Shader.PropertyToID("_Distance");
-    private readonly List<Light> _nearby = new();
+    private readonly List<(float distance, Light light)> _nearby = new();
 
     public void Capture(Camera camera, float aspect)
     {
@@ -32,6 +34,8 @@ internal sealed class FrameState
         ambient = Rgb(RenderSettings.ambientLight);
         fogColor = Rgb(RenderSettings.fogColor);
         fogParams = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        float fogEnd = RenderSettings.fog ? MathF.Max(fogParams.X, fogParams.Y) : float.PositiveInfinity;
+        volume = ViewVolume.For(camera, aspect, curvature, bendStart, fogEnd);
         CaptureLights();
     }
 
@@ -51,6 +55,10 @@ internal sealed class FrameState
 
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
+    /// <summary>
+    /// The sun, and the four nearest point or spot lights that can change a pixel: a dark light, or one whose
+    /// reach lies wholly out of view, would only take a slot and cost every lit pixel its loop.
+    /// </summary>
     private void CaptureLights()
     {
         Light? sun = null;
@@ -58,18 +66,24 @@ internal sealed class FrameState
         foreach (var l in RenderWorld.Lights)
         {
             if (l.type == LightType.Directional) { if (sun is null || l.intensity > sun.intensity) sun = l; }
-            else _nearby.Add(l);
+            else if (Lights(l)) _nearby.Add((Vector3.DistanceSquared(l.transform.position, cameraPosition), l));
         }
         sunDirection = sun is null ? Vector3.UnitY : -sun.transform.forward;
         sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
-        var eye = cameraPosition;
-        _nearby.Sort((a, b) => Vector3.DistanceSquared(a.transform.position, eye).CompareTo(Vector3.DistanceSquared(b.transform.position, eye)));
+        _nearby.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         pointCount = Math.Min(4, _nearby.Count);
         for (int i = 0; i < pointCount; i++)
         {
-            var l = _nearby[i];
+            var l = _nearby[i].light;
             pointLights[i] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
             pointColors[i] = Rgb(l.color) * l.intensity;
         }
+    }
+
+    private bool Lights(Light l)
+    {
+        if (l.intensity <= 0f || Rgb(l.color) == Vector3.Zero) return false;
+        var reach = new Bounds(Vector3.Zero, new Vector3(2f * MathF.Max(0.01f, l.range)));
+        return volume.Sees(reach, Matrix4x4.CreateTranslation(l.transform.position));
     }
 }

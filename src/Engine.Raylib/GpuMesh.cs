@@ -15,6 +15,8 @@ internal sealed unsafe class GpuMesh
     private uint _vao, _vbo, _ebo;
     public int indexCount;
     public int version = -1;
+    /// <summary>The box around the uploaded vertices, in the mesh's own space: what culling tests.</summary>
+    public Bounds bounds;
 
     /// <summary>The card's copy of the mesh, uploaded on first use and again after the mesh changed.</summary>
     public static GpuMesh? For(Mesh mesh)
@@ -50,6 +52,7 @@ internal sealed unsafe class GpuMesh
             return;
         }
         var data = Interleave(mesh);
+        bounds = BoundsOf(mesh.vertices);
         var indices = new ushort[mesh.triangles.Length];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.triangles[i];
         _vao = Rlgl.LoadVertexArray();
@@ -69,6 +72,19 @@ internal sealed unsafe class GpuMesh
     {
         Rlgl.SetVertexAttribute(slot, size, GlFloat, false, Stride, offsetFloats * sizeof(float));
         Rlgl.EnableVertexAttribute(slot);
+    }
+
+    private static Bounds BoundsOf(Vector3[] vertices)
+    {
+        Vector3 lo = vertices[0], hi = vertices[0];
+        foreach (var v in vertices)
+        {
+            lo = Vector3.Min(lo, v);
+            hi = Vector3.Max(hi, v);
+        }
+        var box = new Bounds();
+        box.SetMinMax(lo, hi);
+        return box;
     }
 
     private static float[] Interleave(Mesh mesh)

@@ -3,32 +3,39 @@ using RL = Raylib_cs.Raylib;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
-/// <summary>The lit program with its uniform slots looked up once.</summary>
+/// <summary>One build of the lit program (a <see cref="LitVariant"/>) with its uniform slots looked up once.</summary>
 internal sealed unsafe class LitShader
 {
     public readonly Raylib_cs.Shader shader;
+    public readonly int lightmapMode;
     private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
-    private readonly int _curvature, _bendStart, _colDiffuse, _emission, _unlit;
+    private readonly int _curvature, _bendStart, _colDiffuse, _emission;
     private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCount;
-    private readonly int _lightmapMode, _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+    private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+    private int _frame = -1;
 
-    public LitShader()
+    public LitShader(int variant)
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        string head = "#version 330\n" + LitVariant.Defines(variant);
+        shader = RL.LoadShaderFromMemory(head + ShaderSources.LitVertexBody, head + ShaderSources.LitFragmentBody);
+        lightmapMode = LitVariant.LightmapMode(variant);
         _model = Loc("model"); _normalMatrix = Loc("normalMatrix"); _view = Loc("view"); _projection = Loc("projection");
         _lightmapST = Loc("lightmapST"); _curvature = Loc("curvature"); _bendStart = Loc("bendStart");
-        _colDiffuse = Loc("colDiffuse"); _emission = Loc("emission"); _unlit = Loc("unlit");
+        _colDiffuse = Loc("colDiffuse"); _emission = Loc("emission");
         _sunDirection = Loc("sunDirection"); _sunColor = Loc("sunColor"); _ambient = Loc("ambient");
         _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCount = Loc("pointCount");
-        _lightmapMode = Loc("lightmapMode"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
+        _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
     }
 
     private int Loc(string name) => RL.GetShaderLocation(shader, name);
 
-    public void Begin(in FrameState frame)
+    /// <summary>Makes this the current program; the frame's values are sent on its first use in frame <paramref name="frameNumber"/>.</summary>
+    public void Use(FrameState frame, int frameNumber)
     {
         Rlgl.EnableShader(shader.Id);
+        if (_frame == frameNumber) return;
+        _frame = frameNumber;
         Rlgl.SetUniformMatrix(_view, Matrix4x4.Transpose(frame.view));
         Rlgl.SetUniformMatrix(_projection, Matrix4x4.Transpose(frame.projection));
         Vec4(_curvature, frame.curvature);
@@ -52,15 +59,13 @@ internal sealed unsafe class LitShader
         Vec4(_colDiffuse, new Vector4(c.r, c.g, c.b, c.a));
         var e = m.emissionEnabled ? m.GetColor(Material.EmissionColorName) : Color.black;
         Vec3(_emission, new Vector3(e.r, e.g, e.b));
-        Float(_unlit, m.shader.name == Engine.Shader.Unlit ? 1f : 0f);
-        Bind(0, textureId);
+        if (_texture0 >= 0) Bind(0, textureId);
     }
 
-    /// <summary>0 for sun lighting, 1 for a colour light map, 2 with its direction map too.</summary>
-    public void SetLightmap(int mode, uint colorId, uint dirId, Vector4 scaleOffset)
+    /// <summary>Binds a light map slot's textures for the variants that read them.</summary>
+    public void SetLightmap(uint colorId, uint dirId, Vector4 scaleOffset)
     {
-        Int(_lightmapMode, mode);
-        if (mode == 0) return;
+        if (lightmapMode == 0) return;
         Vec4(_lightmapST, scaleOffset);
         Bind(1, colorId);
         Bind(2, dirId);
@@ -69,6 +74,7 @@ internal sealed unsafe class LitShader
     public void SetTransform(in Matrix4x4 model)
     {
         Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        if (_normalMatrix < 0) return;
         Matrix4x4.Invert(model, out var inverse);
         Rlgl.SetUniformMatrix(_normalMatrix, inverse); // transpose of the inverse, in raylib's order
     }

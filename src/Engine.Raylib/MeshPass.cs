@@ -1,35 +1,55 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Draws every live mesh renderer: solid ones grouped by material, light map and mesh (each material's
-/// uniforms and each mesh's vertex array bound once per group), then see-through ones from far to near.
+/// Draws every live mesh renderer that can reach the screen: solid ones grouped by program variant, material
+/// and light map and, within a group, from near to far so hidden pixels fail the depth test before shading;
+/// then see-through ones from far to near.
 /// </summary>
 internal sealed class MeshPass
 {
-    private readonly LitShader _lit = new();
+    private readonly LitShader?[] _programs = new LitShader?[LitVariant.Count];
     private readonly List<DrawItem> _solid = new();
     private readonly List<DrawItem> _clear = new();
     private readonly uint _white;
+    private int _frameNumber;
 
     public int drawCalls;
+    public int triangles;
 
     public MeshPass(uint whiteTexture) => _white = whiteTexture;
 
-    public void Draw(FrameState frame)
+    /// <summary>Gathers this frame's draws and draws the solid ones, writing depth.</summary>
+    public void DrawSolid(FrameState frame)
     {
         Collect(frame);
         drawCalls = 0;
-        _lit.Begin(frame);
+        triangles = 0;
+        _frameNumber++;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        DrawList(_solid);
+        // Solid means solid: a vertex colour's alpha must not let the background through, and skipping the
+        // blend spares the rasteriser a read of every covered pixel.
+        Rlgl.DisableColorBlend();
+        DrawList(frame, _solid);
+        Rlgl.EnableColorBlend();
+        End();
+    }
+
+    /// <summary>Blends the see-through draws gathered by <see cref="DrawSolid"/> over what is there.</summary>
+    public void DrawClear(FrameState frame)
+    {
+        Rlgl.EnableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        DrawList(_clear);
+        DrawList(frame, _clear);
         Rlgl.EnableDepthMask();
+        End();
+    }
+
+    private static void End()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
@@ -39,6 +59,7 @@ internal sealed class MeshPass
     {
         _solid.Clear();
         _clear.Clear();
+        bool points = frame.pointCount > 0;
         foreach (var r in RenderWorld.Renderers)
         {
             var material = r.sharedMaterial;
@@ -47,62 +68,79 @@ internal sealed class MeshPass
             var gpu = GpuMesh.For(mesh);
             if (gpu is null) continue;
             var model = r.transform.localToWorldMatrix;
+            if (!frame.volume.Sees(gpu.bounds, model)) continue;
+            var lightmap = Lightmap(r.lightmapIndex);
+            int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
             var item = new DrawItem
             {
                 material = material,
                 mesh = gpu,
                 model = model,
+                variant = variant,
+                lightmap = lightmap,
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
-                distance = Vector3.DistanceSquared(model.Translation, frame.cameraPosition),
-                key = ((long)RuntimeHelpers.GetHashCode(material) << 32) ^ ((long)(r.lightmapIndex + 1) << 24) ^ RuntimeHelpers.GetHashCode(gpu),
+                distance = Vector3.DistanceSquared(Vector3.Transform(gpu.bounds.center, model), frame.cameraPosition),
+                key = ((long)variant << 56) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
             };
             (material.color.a < 1f ? _clear : _solid).Add(item);
         }
-        _solid.Sort(static (a, b) => a.key.CompareTo(b.key));
+        _solid.Sort(static (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance));
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
     }
 
-    private void DrawList(List<DrawItem> items)
+    /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>
+    private static LightmapData? Lightmap(int index)
     {
+        var maps = LightmapSettings.lightmaps;
+        var slot = index >= 0 && index < maps.Length ? maps[index] : null;
+        return slot?.lightmapColor is null ? null : slot;
+    }
+
+    private void DrawList(FrameState frame, List<DrawItem> items)
+    {
+        LitShader? program = null;
         Material? material = null;
         int lightmap = int.MinValue;
         GpuMesh? mesh = null;
         foreach (var item in items)
         {
+            var wanted = Program(item.variant);
+            if (!ReferenceEquals(wanted, program))
+            {
+                program = wanted;
+                program.Use(frame, _frameNumber);
+                material = null;
+            }
             if (!ReferenceEquals(item.material, material))
             {
                 material = item.material;
-                _lit.SetMaterial(material, material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white);
+                program.SetMaterial(material, material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white);
                 lightmap = int.MinValue;
             }
             if (item.lightmapIndex != lightmap)
             {
                 lightmap = item.lightmapIndex;
-                BindLightmap(item);
+                BindLightmap(program, item);
             }
             if (!ReferenceEquals(item.mesh, mesh))
             {
                 mesh = item.mesh;
                 Rlgl.EnableVertexArray(mesh.vao);
             }
-            _lit.SetTransform(item.model);
+            program.SetTransform(item.model);
             mesh.DrawBound();
             drawCalls++;
+            triangles += mesh.indexCount / 3;
         }
     }
 
-    private void BindLightmap(in DrawItem item)
+    private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
+
+    private void BindLightmap(LitShader program, in DrawItem item)
     {
-        var maps = LightmapSettings.lightmaps;
-        var slot = item.lightmapIndex >= 0 && item.lightmapIndex < maps.Length ? maps[item.lightmapIndex] : null;
-        if (slot?.lightmapColor is not { } colour)
-        {
-            _lit.SetLightmap(0, 0, 0, default);
-            return;
-        }
-        uint colourId = GpuTexture.IdFor(colour);
+        if (item.lightmap is not { lightmapColor: { } colour } slot) return;
         uint dirId = slot.lightmapDir is { } dir ? GpuTexture.IdFor(dir) : _white;
-        _lit.SetLightmap(slot.lightmapDir is null ? 1 : 2, colourId, dirId, item.lightmapScaleOffset);
+        program.SetLightmap(GpuTexture.IdFor(colour), dirId, item.lightmapScaleOffset);
     }
 }

@@ -65,7 +65,7 @@ public sealed class RaylibHost : IDisposable
             _frame++;
             WatchWindow(loop);
             RL.BeginDrawing();
-            loop.Frame(Math.Max(RL.GetFrameTime(), 1e-4f));
+            loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
             if (_frame == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
             RL.EndDrawing();
         }

@@ -11,4 +11,6 @@ public sealed record RaylibHostSettings
     public string? ScreenshotPath { get; init; }
     /// <summary>The 1-based frame the screenshot takes; with no screenshot, the frame after which the host stops (0: run until closed).</summary>
     public int Frames { get; init; }
+    /// <summary>Seconds each frame advances the game; 0 uses the real time between frames.</summary>
+    public float FrameTime { get; init; }
 }

@@ -19,7 +19,13 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitVertex = "#version 330\n" + Bend + """
+    /// <summary>
+    /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
+    /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2 (sun only, baked colour, baked colour with its
+    /// direction) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
+    /// even where a uniform branch would skip it, so each variant carries only what it uses.
+    /// </summary>
+    public const string LitVertexBody = Bend + """
 
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -31,73 +37,104 @@ internal static class ShaderSources
         uniform mat4 view;
         uniform mat4 projection;
         uniform vec4 lightmapST;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        #ifdef TEXTURED
         out vec2 fragUV;
+        #endif
+        #if LIGHTMAP > 0
         out vec2 fragUV2;
+        #endif
+        #ifndef UNLIT
+        out vec3 fragNormal;
+        #endif
+        #ifdef POINT_LIGHTS
+        out vec3 fragWorld;
+        #endif
         out vec4 fragColor;
         out float fragDistance;
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec4 eye = bend(view * world);
-            fragWorld = world.xyz;
-            fragNormal = mat3(normalMatrix) * vertexNormal;
+        #ifdef TEXTURED
             fragUV = vertexTexCoord;
+        #endif
+        #if LIGHTMAP > 0
             fragUV2 = vertexTexCoord2 * lightmapST.xy + lightmapST.zw;
-            fragColor = vertexColor;
+        #endif
+        #ifndef UNLIT
+            fragNormal = mat3(normalMatrix) * vertexNormal;
+        #endif
+        #ifdef POINT_LIGHTS
+            fragWorld = world.xyz;
+        #endif
+            fragColor = vertexColor * colDiffuse;
             fragDistance = length(eye.xyz);
             gl_Position = projection * eye;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
+    public const string LitFragmentBody = """
+        #ifdef TEXTURED
         in vec2 fragUV;
-        in vec2 fragUV2;
-        in vec4 fragColor;
-        in float fragDistance;
         uniform sampler2D texture0;
+        #endif
+        #if LIGHTMAP > 0
+        in vec2 fragUV2;
         uniform sampler2D lightmapColor;
         uniform sampler2D lightmapDir;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
+        #endif
+        #ifndef UNLIT
+        in vec3 fragNormal;
+        #endif
+        #ifdef POINT_LIGHTS
+        in vec3 fragWorld;
         uniform vec4 pointLights[4];
         uniform vec3 pointColors[4];
         uniform int pointCount;
-        uniform int lightmapMode;
+        #endif
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform vec3 emission;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragUV) * colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec4 albedo = texture(texture0, fragUV) * fragColor;
+        #else
+            vec4 albedo = fragColor;
+        #endif
+        #ifdef UNLIT
+            vec3 colour = albedo.rgb + emission;
+        #else
             vec3 n = normalize(fragNormal);
             // Sky above, ground below: faces turned from the sun still read their shape.
             vec3 light = ambient * (0.8 + 0.35 * n.y);
-            if (lightmapMode > 0) {
-                vec3 baked = texture(lightmapColor, fragUV2).rgb;
-                if (lightmapMode > 1) {
-                    vec4 dir = texture(lightmapDir, fragUV2);
-                    baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
-                }
-                light += baked;
-            } else {
-                light += sunColor * max(dot(n, sunDirection), 0.0);
-            }
+        #if LIGHTMAP > 0
+            vec3 baked = texture(lightmapColor, fragUV2).rgb;
+        #if LIGHTMAP > 1
+            vec4 dir = texture(lightmapDir, fragUV2);
+            baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
+        #endif
+            light += baked;
+        #else
+            light += sunColor * max(dot(n, sunDirection), 0.0);
+        #endif
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++) {
                 vec3 toLight = pointLights[i].xyz - fragWorld;
                 float dist = length(toLight);
                 float fall = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
                 light += pointColors[i] * fall * fall * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
             }
-            vec3 colour = mix(albedo.rgb * light, albedo.rgb, unlit) + emission;
+        #endif
+            vec3 colour = albedo.rgb * light + emission;
+        #endif
             float fog = fogParams.z * clamp((fragDistance - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
             finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
         }
@@ -115,7 +152,8 @@ internal static class ShaderSources
             vec4 far = inverseViewProjection * vec4(corner, 1.0, 1.0);
             vec4 near = inverseViewProjection * vec4(corner, -1.0, 1.0);
             direction = far.xyz / far.w - near.xyz / near.w;
-            gl_Position = vec4(corner, 0.999, 1.0);
+            // On the far plane: the depth test (less or equal) keeps it behind everything drawn.
+            gl_Position = vec4(corner, 1.0, 1.0);
         }
         """;
 

@@ -3,7 +3,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
-/// <summary>Fills the background with the sky material's gradient, or the camera's colour without one.</summary>
+/// <summary>
+/// Fills the background with the sky material's gradient, or the camera's colour without one. The gradient is
+/// drawn after the solid meshes at the far end of the depth range, so only the pixels they left open are shaded.
+/// </summary>
 internal sealed unsafe class SkyPass
 {
     private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
@@ -22,11 +25,17 @@ internal sealed unsafe class SkyPass
         _fogAmount = RL.GetShaderLocation(_shader, "fogAmount");
     }
 
-    public void Draw(FrameState frame, Camera camera)
+    /// <summary>Clears colour (to the camera's background) and depth.</summary>
+    public static void Clear(Camera camera)
     {
-        var sky = RenderSettings.skybox;
         var bg = camera.backgroundColor;
         RL.ClearBackground(new Raylib_cs.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+    }
+
+    /// <summary>Shades the open pixels with the sky; call after the solid meshes, with their depth in place.</summary>
+    public void Draw(FrameState frame)
+    {
+        var sky = RenderSettings.skybox;
         if (sky is null) return;
         Rlgl.EnableShader(_shader.Id);
         Matrix4x4.Invert(frame.view * frame.projection, out var inverse);
@@ -37,9 +46,11 @@ internal sealed unsafe class SkyPass
         Colour(_fogColor, RenderSettings.fogColor);
         float fog = frame.fogParams.Z;
         Rlgl.SetUniform(_fogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _triangle.Draw();
+        Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }

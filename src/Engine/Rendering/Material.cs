@@ -23,6 +23,10 @@ public sealed class Material
     /// <summary>Bumped by every change, so the renderer can keep its uniforms until the next one.</summary>
     internal int version;
 
+    /// <summary>Numbers materials in the order they were made: the renderer groups draws by it, the same way every run.</summary>
+    internal readonly int sortId = Interlocked.Increment(ref _made);
+    private static int _made;
+
     public Material(Shader shader)
     {
         this.shader = shader;
