@@ -51,7 +51,13 @@ public static class Launcher
 
     private static int RunWindow(LaunchOptions options)
     {
-        using var host = new RaylibHost(new RaylibHostSettings { ScreenshotPath = options.Screenshot, Frames = options.Frames });
+        // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
+        using var host = new RaylibHost(new RaylibHostSettings
+        {
+            ScreenshotPath = options.Screenshot,
+            Frames = options.Frames,
+            FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,
+        });
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);

@@ -43,7 +43,7 @@ public sealed class CityMeshes
             float near = front + rng.Between(0f, 3f);
             var center = new Vector3(side * (near + depth / 2f), height / 2f, z + width / 2f);
             Blocks.Box(center, new(depth, height, width), tint);
-            Blocks.Box(center + new Vector3(0f, height / 2f + 0.6f, 0f), new(depth * 0.4f, 1.2f, width * 0.3f), tint * 0.8f);
+            Blocks.Box(center + new Vector3(0f, height / 2f + 0.6f, 0f), new(depth * 0.4f, 1.2f, width * 0.3f), (tint * 0.8f).WithAlpha(1f));
             WindowBands(side * near, z, width, floors, side);
             z += width + rng.Between(1.5f, 5f);
         }
