@@ -8,7 +8,8 @@ namespace ThrottleBrawl.Game;
 public static class BikeTestRide
 {
     public const float RoadLength = 8000f;
-    public const float RoadWidth = 12f;
+    // Wider than a race road: the test ride is for trying a bike out, turns at speed included.
+    public const float RoadWidth = 24f;
 
     private static readonly Material Asphalt = Primitives.Paint(new Color(0.2f, 0.21f, 0.23f), "Asphalt");
     private static readonly Material LanePaint = Primitives.Paint(new Color(0.95f, 0.93f, 0.85f), "Lane paint");
