@@ -27,7 +27,8 @@ public static class ShowcaseUi
         Row(DefaultControls.CreateButton(board.transform, "Button"), 48f);
         var off = Row(DefaultControls.CreateButton(board.transform, "Disabled"), 48f);
         off.GetComponent<Button>()!.interactable = false;
-        Row(DefaultControls.CreateToggle(board.transform, "Toggle"), 30f);
+        var toggle = Row(DefaultControls.CreateToggle(board.transform, "Toggle"), 30f);
+        foreach (var label in toggle.GetComponentsInChildren<Text>()) label.color = Color.white;
         Row(DefaultControls.CreateSlider(board.transform, 0.65f), 24f);
         Row(DefaultControls.CreateDropdown(board.transform, ["City", "Winter", "Night"]), 40f);
         var scroll = DefaultControls.CreateScrollbar(board.transform, SlideDirection.LeftToRight);
