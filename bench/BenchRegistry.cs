@@ -13,5 +13,6 @@ public static class BenchRegistry
         new("render", RenderBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
+        new("race", RaceSimBench.Run),
     ];
 }
