@@ -43,6 +43,8 @@ public class HUDManager : Behaviour
     public int mScore;
     public bool canScore = true;
 
+    [NonSerialized] private float _rideBest;
+
     private static bool FreeRide => GameData.CurrentLevel == -1;
 
     protected override void Awake()
@@ -91,15 +93,34 @@ public class HUDManager : Behaviour
 
     private void ShowBestDistance()
     {
-        float best = GameData.GetMaxDistance();
+        float best = MathF.Max(GameData.GetMaxDistance(), _rideBest);
         string ridden = mDistance.ToString("F1", CultureInfo.InvariantCulture);
         if (mDistance > best)
         {
             SetText(TargetDistanceText, ridden + " / " + ridden);
-            GameData.SetMaxDistance(mDistance);
+            RecordBest();
         }
         else SetText(TargetDistanceText, ridden + " / " + best.ToString("F1", CultureInfo.InvariantCulture));
     }
+
+    /// <summary>
+    /// Every saved preference is a durable file write, too slow for each frame of a record ride: the store gets the
+    /// new best when its shown tenth changes, and the exact figure when the ride ends.
+    /// </summary>
+    private void RecordBest()
+    {
+        _rideBest = mDistance;
+        if (MathF.Round(mDistance * 10f) != MathF.Round(GameData.GetMaxDistance() * 10f)) GameData.SetMaxDistance(mDistance);
+    }
+
+    private void SaveRideBest()
+    {
+        if (_rideBest > GameData.GetMaxDistance()) GameData.SetMaxDistance(_rideBest);
+    }
+
+    protected override void OnDisable() => SaveRideBest();
+
+    protected override void OnApplicationQuit() => SaveRideBest();
 
     private void ShowTargetDistance()
     {
