@@ -7,12 +7,12 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("goals", GoalsBench.Run),
         new("animation", AnimationBench.Run),
         new("bike", BikeRideBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
-        new("race", RaceSimBench.Run),
     ];
 }

@@ -14,13 +14,6 @@ public static class RaceSimBench
     /// <summary>The first seconds of a race build the road and warm the pools; garbage there is expected.</summary>
     public const float SettleSeconds = 5f;
 
-    public static void Run()
-    {
-        Ride(0, 10); // warm-up: lets the JIT settle before anything is timed
-        foreach (int level in new[] { 0, 14, 29 }) Print(Ride(level, 600));
-        Print(Ride(-1, 600));
-    }
-
     public static void Print(RaceRun run) =>
         Console.WriteLine($"level {run.Level,3}: {run.SimSeconds,6:F0} s simulated in {run.WallSeconds,6:F2} s ({run.Speed,5:F0}x), " +
                           $"{run.BytesPerFrame,7:F0} B/frame racing, gen-2 {run.Gen2Collections}, working set {run.WorkingSetMb:F0} MB, {run.Result}");
