@@ -12,7 +12,7 @@ public static class GoalsBench
     public static void Run()
     {
         var table = new GoalTable();
-        RaceSimBench.Ride(0, 10); // warm-up: lets the JIT settle before anything is timed
+        RaceSimBench.Ride(0, FreeRideSeconds); // warm-up: a whole race, so the JIT has settled before anything is measured
         double workingSet = 0;
         foreach (int level in new[] { 0, 14, 29 })
         {
