@@ -86,7 +86,9 @@ public class HUDManager : Behaviour
     public void SetDistance(float Value)
     {
         mDistance = Value;
-        SetText(DistanceText, Value.ToString("F2", CultureInfo.InvariantCulture) + " /");
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{Value:F2} /", out int length);
+        SetText(DistanceText, text[..length]);
         if (FreeRide) ShowBestDistance();
         else ShowTargetDistance();
     }
@@ -94,13 +96,11 @@ public class HUDManager : Behaviour
     private void ShowBestDistance()
     {
         float best = MathF.Max(GameData.GetMaxDistance(), _rideBest);
-        string ridden = mDistance.ToString("F1", CultureInfo.InvariantCulture);
-        if (mDistance > best)
-        {
-            SetText(TargetDistanceText, ridden + " / " + ridden);
-            RecordBest();
-        }
-        else SetText(TargetDistanceText, ridden + " / " + best.ToString("F1", CultureInfo.InvariantCulture));
+        bool record = mDistance > best;
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{mDistance:F1} / {(record ? mDistance : best):F1}", out int length);
+        SetText(TargetDistanceText, text[..length]);
+        if (record) RecordBest();
     }
 
     /// <summary>
@@ -124,10 +124,11 @@ public class HUDManager : Behaviour
 
     private void ShowTargetDistance()
     {
-        string target = Level.TargetDistance.ToString("F2", CultureInfo.InvariantCulture);
-        SetText(TargetDistanceText, target);
+        Span<char> target = stackalloc char[TextRoom];
+        target.TryWrite(CultureInfo.InvariantCulture, $"{Level.TargetDistance:F2}", out int length);
+        SetText(TargetDistanceText, target[..length]);
         // The notice of the last 200 metres reads the target back from its label, as shown.
-        if (mDistance > float.Parse(target, CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
+        if (mDistance > float.Parse(target[..length], CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
     }
 
     public float GetDistance() => mDistance;
@@ -199,8 +200,10 @@ public class HUDManager : Behaviour
             SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture) + "/");
-        SetText(TargetScoreText, target.ToString(CultureInfo.InvariantCulture));
+        SetText(ScoreText, string.Create(CultureInfo.InvariantCulture, $"{mScore}/"));
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{target}", out int length);
+        SetText(TargetScoreText, text[..length]);
         if (target <= mScore) CompleteMission2();
     }
 
@@ -218,8 +221,12 @@ public class HUDManager : Behaviour
 
     private static LevelManager Level => LevelManager.Agent!;
 
-    private static void SetText(Text? label, string value)
+    /// <summary>Room for any HUD figure written on the stack.</summary>
+    private const int TextRoom = 48;
+
+    /// <summary>The HUD refreshes every frame but its figures seldom change: a label gets a new string only when its text does.</summary>
+    private static void SetText(Text? label, ReadOnlySpan<char> value)
     {
-        if (label is not null) label.text = value;
+        if (label is not null && !label.text.AsSpan().SequenceEqual(value)) label.text = value.ToString();
     }
 }
