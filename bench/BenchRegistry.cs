@@ -7,6 +7,7 @@ public static class BenchRegistry
 
     public static readonly Entry[] All =
     [
+        new("goals", GoalsBench.Run),
         new("animation", AnimationBench.Run),
         new("bike", BikeRideBench.Run),
         new("prefs", PreferenceStoreBench.Run),

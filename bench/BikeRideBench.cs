@@ -49,7 +49,8 @@ public static class BikeRideBench
         Console.WriteLine($"{index} {name,-16} {t100,8:F2} s {launchSlip,10:F2} {top,7:F1} {topNitro,9:F1} {ride.Bike.currentGear,5} {pitch,9:F1}°  {low:F3}..{high:F3}");
     }
 
-    private static void Cost()
+    /// <summary>One bike's headless frame (one fixed step, the rider, camera and HUD), in µs; printed as well.</summary>
+    public static double Cost()
     {
         var (host, _) = Ride(8);
         for (int f = 0; f < 120; f++) host.Step();
@@ -61,6 +62,7 @@ public static class BikeRideBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"headless ride: 60 s of game time in {wall:F2} s wall ({60.0 / wall:F0}x real time), " +
             $"{wall * 1e6 / frames:F0} µs and {bytes / frames} bytes per frame (one fixed step, the rider, camera and HUD)");
+        return wall * 1e6 / frames;
     }
 
     /// <summary>The loop stepped one 1/60 s frame at a time, with the game time it has run.</summary>

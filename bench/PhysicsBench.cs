@@ -21,11 +21,14 @@ public static class PhysicsBench
 
     public static void Run()
     {
-        Measure("cruise", crates: 0);
+        CruiseMicroseconds();
         Measure("contact-heavy (24 crates dropped on the road every 25 steps)", crates: 24);
     }
 
-    private static void Measure(string title, int crates)
+    /// <summary>The cruising world's cost of one physics step, in µs (its figures printed as well).</summary>
+    public static double CruiseMicroseconds() => Measure("cruise", crates: 0);
+
+    private static double Measure(string title, int crates)
     {
         var host = new HeadlessHost(Step);
         var bike = Rider("Bike", new Vector3(1.5f, 0.4f, 0f), 200f);
@@ -63,6 +66,7 @@ public static class PhysicsBench
             Console.WriteLine($"  {phase,-11} {profile.Microseconds(phase),7:0.0} µs/step {profile.Bytes(phase),7:0.0} bytes/step");
         }
         Console.WriteLine($"  {"physics",-11} {total,7:0.0} µs/step");
+        return total;
     }
 
     /// <summary>One frame (one fixed step); traffic drives on and the road and traffic are recycled around the bike.</summary>

@@ -10,6 +10,7 @@ internal sealed class Scheduler
 {
     private readonly List<Coroutine> _routines = new();
     private readonly List<Coroutine> _endOfFrame = new();
+    private readonly List<Coroutine> _endOfFrameBatch = new();
     private readonly List<Timer> _timers = new();
 
     private sealed class Timer
@@ -144,12 +145,15 @@ internal sealed class Scheduler
     public void ResumeEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var batch = _endOfFrame.ToArray();
+        // Copied into a reused list: routines that wait again land in the emptied one for the next frame.
+        var batch = _endOfFrameBatch;
+        batch.AddRange(_endOfFrame);
         _endOfFrame.Clear();
         foreach (var c in batch)
         {
             if (!c.done) Advance(c);
         }
+        batch.Clear();
     }
 
     // ---- delayed calls ----

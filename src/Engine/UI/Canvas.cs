@@ -57,9 +57,13 @@ public sealed class Canvas : Behaviour
     {
         into.Clear();
         foreach (var c in Live) if (c.isRootCanvas) into.Add(c);
-        // Stable: equal orders keep creation order.
-        var ordered = into.OrderBy(static c => c.sortingOrder).ToList();
-        into.Clear();
-        into.AddRange(ordered);
+        // Insertion sort: stable (equal orders keep creation order) and no garbage in the per-frame layout.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            for (; j >= 0 && into[j].sortingOrder > c.sortingOrder; j--) into[j + 1] = into[j];
+            into[j + 1] = c;
+        }
     }
 }

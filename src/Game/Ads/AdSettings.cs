@@ -17,8 +17,37 @@ public sealed class AdSettings
         set => _current = value;
     }
 
+    /// <summary>Longest load delay or ad length a settings file may ask for, in seconds.</summary>
+    private const float MaxSeconds = 60f;
+
     /// <summary>The "ads" object of the settings file over the built-in defaults.</summary>
-    public static AdSettings Load() => SettingsFile.Get("ads", new AdSettings());
+    public static AdSettings Load()
+    {
+        var settings = SettingsFile.Get("ads", new AdSettings());
+        CheckRanges(settings.local);
+        return settings;
+    }
+
+    /// <summary>
+    /// Numbers of the right kind can still make no sense (a share past 1, negative or endless seconds, a delay
+    /// too long for a timer): each goes back to its default, with one log line.
+    /// </summary>
+    private static void CheckRanges(LocalAdsSettings local)
+    {
+        var defaults = new LocalAdsSettings();
+        local.failRate = InRange("failRate", local.failRate, 0f, 1f, defaults.failRate);
+        local.loadDelayMin = InRange("loadDelayMin", local.loadDelayMin, 0f, MaxSeconds, defaults.loadDelayMin);
+        local.loadDelayMax = InRange("loadDelayMax", local.loadDelayMax, local.loadDelayMin, MaxSeconds, MathF.Max(defaults.loadDelayMax, local.loadDelayMin));
+        local.rewardedSeconds = InRange("rewardedSeconds", local.rewardedSeconds, 0f, MaxSeconds, defaults.rewardedSeconds);
+        local.skipAfterSeconds = InRange("skipAfterSeconds", local.skipAfterSeconds, 0f, MaxSeconds, defaults.skipAfterSeconds);
+    }
+
+    private static float InRange(string key, float value, float min, float max, float fallback)
+    {
+        if (value >= min && value <= max) return value;
+        Log.Write($"Setting 'ads.local.{key}' holds {value}, outside {min}..{max}; using the default");
+        return fallback;
+    }
 
     public string appOpenUnitId = "tb-local/app-open";
     public string bannerUnitId = "tb-local/banner";

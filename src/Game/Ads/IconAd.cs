@@ -36,7 +36,7 @@ public sealed class IconAd : Behaviour
         var reply = picture.Result;
         if (!reply.ok)
         {
-            Log.Write(reply.error!);
+            Log.Write($"Icon ad picture from {_imageUrl} not loaded: {reply.error}");
             yield break;
         }
         if (!ImageBytes.IsPngOrJpeg(reply.body))

@@ -43,6 +43,8 @@ public class HUDManager : Behaviour
     public int mScore;
     public bool canScore = true;
 
+    [NonSerialized] private float _rideBest;
+
     private static bool FreeRide => GameData.CurrentLevel == -1;
 
     protected override void Awake()
@@ -84,29 +86,49 @@ public class HUDManager : Behaviour
     public void SetDistance(float Value)
     {
         mDistance = Value;
-        SetText(DistanceText, Value.ToString("F2", CultureInfo.InvariantCulture) + " /");
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{Value:F2} /", out int length);
+        SetText(DistanceText, text[..length]);
         if (FreeRide) ShowBestDistance();
         else ShowTargetDistance();
     }
 
     private void ShowBestDistance()
     {
-        float best = GameData.GetMaxDistance();
-        string ridden = mDistance.ToString("F1", CultureInfo.InvariantCulture);
-        if (mDistance > best)
-        {
-            SetText(TargetDistanceText, ridden + " / " + ridden);
-            GameData.SetMaxDistance(mDistance);
-        }
-        else SetText(TargetDistanceText, ridden + " / " + best.ToString("F1", CultureInfo.InvariantCulture));
+        float best = MathF.Max(GameData.GetMaxDistance(), _rideBest);
+        bool record = mDistance > best;
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{mDistance:F1} / {(record ? mDistance : best):F1}", out int length);
+        SetText(TargetDistanceText, text[..length]);
+        if (record) RecordBest();
     }
+
+    /// <summary>
+    /// Every saved preference is a durable file write, too slow for each frame of a record ride: the store gets the
+    /// new best when its shown tenth changes, and the exact figure when the ride ends.
+    /// </summary>
+    private void RecordBest()
+    {
+        _rideBest = mDistance;
+        if (MathF.Round(mDistance * 10f) != MathF.Round(GameData.GetMaxDistance() * 10f)) GameData.SetMaxDistance(mDistance);
+    }
+
+    private void SaveRideBest()
+    {
+        if (_rideBest > GameData.GetMaxDistance()) GameData.SetMaxDistance(_rideBest);
+    }
+
+    protected override void OnDisable() => SaveRideBest();
+
+    protected override void OnApplicationQuit() => SaveRideBest();
 
     private void ShowTargetDistance()
     {
-        string target = Level.TargetDistance.ToString("F2", CultureInfo.InvariantCulture);
-        SetText(TargetDistanceText, target);
+        Span<char> target = stackalloc char[TextRoom];
+        target.TryWrite(CultureInfo.InvariantCulture, $"{Level.TargetDistance:F2}", out int length);
+        SetText(TargetDistanceText, target[..length]);
         // The notice of the last 200 metres reads the target back from its label, as shown.
-        if (mDistance > float.Parse(target, CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
+        if (mDistance > float.Parse(target[..length], CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
     }
 
     public float GetDistance() => mDistance;
@@ -178,8 +200,10 @@ public class HUDManager : Behaviour
             SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture) + "/");
-        SetText(TargetScoreText, target.ToString(CultureInfo.InvariantCulture));
+        SetText(ScoreText, string.Create(CultureInfo.InvariantCulture, $"{mScore}/"));
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{target}", out int length);
+        SetText(TargetScoreText, text[..length]);
         if (target <= mScore) CompleteMission2();
     }
 
@@ -197,8 +221,12 @@ public class HUDManager : Behaviour
 
     private static LevelManager Level => LevelManager.Agent!;
 
-    private static void SetText(Text? label, string value)
+    /// <summary>Room for any HUD figure written on the stack.</summary>
+    private const int TextRoom = 48;
+
+    /// <summary>The HUD refreshes every frame but its figures seldom change: a label gets a new string only when its text does.</summary>
+    private static void SetText(Text? label, ReadOnlySpan<char> value)
     {
-        if (label is not null) label.text = value;
+        if (label is not null && !label.text.AsSpan().SequenceEqual(value)) label.text = value.ToString();
     }
 }

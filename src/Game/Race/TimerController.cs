@@ -64,18 +64,23 @@ public class TimerController : Behaviour
         mTimerText.text = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
     }
 
-    /// <summary>One pass of the last-ten-seconds warning; each pass starts the next.</summary>
+    /// <summary>
+    /// The last-ten-seconds warning, a pass every frame. One routine loops from pass to pass at the end of the
+    /// frame, where a fresh copy would start: the same timing without a new routine each frame.
+    /// </summary>
     public IEnumerator fadeeffect()
     {
-        var tick = mTimerText?.gameObject.GetComponent<AudioSource>();
-        if (mTimer < 10f && canRunTimer) yield return FadeOnce(tick);
-        if (!canRunTimer)
+        while (true)
         {
-            tick?.Stop();
-            if (mTimerText is not null) mTimerText.color = WithAlpha(mTimerText.color, MathF.Min(mTimerText.color.a + 1f, 1f));
+            var tick = mTimerText?.gameObject.GetComponent<AudioSource>();
+            if (mTimer < 10f && canRunTimer) yield return FadeOnce(tick);
+            if (!canRunTimer)
+            {
+                tick?.Stop();
+                if (mTimerText is not null) mTimerText.color = WithAlpha(mTimerText.color, MathF.Min(mTimerText.color.a + 1f, 1f));
+            }
+            yield return WaitForEndOfFrame.Instance;
         }
-        yield return WaitForEndOfFrame.Instance;
-        StartCoroutine(fadeeffect());
     }
 
     private IEnumerator FadeOnce(AudioSource? tick)

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text.Json;
+using ThrottleBrawl.Game;
+
+namespace ThrottleBrawl.Bench;
+
+/// <summary>
+/// The autopilot rides whole races headless, as `--headless --level N --autopilot` does: simulated seconds per
+/// wall second (the rider has coins for every revive), bytes allocated per frame while racing after the first seconds (results screen left out),
+/// gen-2 collections from then on, and the working set mid-race.
+/// </summary>
+public static class RaceSimBench
+{
+    /// <summary>The first seconds of a race build the road and warm the pools; garbage there is expected.</summary>
+    public const float SettleSeconds = 5f;
+
+    public static void Print(RaceRun run) =>
+        Console.WriteLine($"level {run.Level,3}: {run.SimSeconds,6:F0} s simulated in {run.WallSeconds,6:F2} s ({run.Speed,5:F0}x), " +
+                          $"{run.BytesPerFrame,7:F0} B/frame racing, gen-2 {run.Gen2Collections}, working set {run.WorkingSetMb:F0} MB, {run.Result}");
+
+    /// <summary>Rides <paramref name="level"/> (-1 the free ride) until the autopilot quits or <paramref name="maxSeconds"/> pass.</summary>
+    public static RaceRun Ride(int level, double maxSeconds)
+    {
+        using var game = new HeadlessGame();
+        var host = game.Host;
+        // Coins for every revive, so the ride goes on through its crashes to the race's own end.
+        GameData.SetTotalCoins(1_000_000);
+        RaceLauncher.Start(level, autopilot: true);
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null); // the autopilot's summary line; the result is read back below
+        long settle = (long)(SettleSeconds / host.FrameTime), frames = 0, racingFrames = 0, bytes = 0;
+        int gen2 = 0;
+        double workingSet = 0;
+        var clock = Stopwatch.StartNew();
+        while (!Application.quitRequested && game.Seconds(frames) < maxSeconds)
+        {
+            bool racing = frames >= settle && Racing();
+            if (frames == settle) gen2 = GC.CollectionCount(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (racing)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                racingFrames++;
+            }
+            if (frames == 2 * settle) workingSet = Environment.WorkingSet / 1048576.0;
+            frames++;
+        }
+        double wall = clock.Elapsed.TotalSeconds;
+        Console.SetOut(console);
+        gen2 = GC.CollectionCount(2) - gen2;
+        return new RaceRun(level, game.Seconds(frames), wall, racingFrames == 0 ? 0 : (double)bytes / racingFrames, gen2, workingSet, Result());
+    }
+
+    private static bool Racing()
+    {
+        var race = GameManager.Agent;
+        return race is not null && race.ResultsHUD is { activeSelf: false } && (race.RetryPopUp is null || !race.RetryPopUp.activeSelf);
+    }
+
+    private static string Result()
+    {
+        var summary = Object.FindObjectOfType<Autopilot>()?.summary;
+        if (summary is null) return "no result yet";
+        using var json = JsonDocument.Parse(summary);
+        var root = json.RootElement;
+        return $"{root.GetProperty("result").GetString()} at {root.GetProperty("distance_km").GetDouble():F2} km, {root.GetProperty("crashes").GetInt32()} crashes";
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.Tests.Data;
+
+namespace ThrottleBrawl.Game.Tests.Robustness;
+
+/// <summary>
+/// The whole game started as the launcher starts it, headless, in a fresh data folder with the wall clock fixed:
+/// the autopilot rides races from the main menu to their results and home again. The preference file is
+/// checked to parse along the way.
+/// </summary>
+public sealed class AutopilotSession : IDisposable
+{
+    public const float FreeRideSeconds = 60f;
+
+    private readonly TempPrefs _prefs = new();
+    private readonly Func<DateTime> _clock = WallClock.now;
+    private LocalAdsService? _ads;
+
+    public HeadlessHost Host { get; } = new();
+
+    /// <summary>Before the game starts: write the settings file here, for instance.</summary>
+    public string Folder => _prefs.Folder;
+
+    /// <summary>Starts the game at the main menu (or the intro), with the ads service the settings file describes.</summary>
+    public void Start(int coins = 1_000_000, bool intro = false)
+    {
+        WallClock.now = () => new DateTime(2026, 3, 14, 12, 0, 0);
+        SettingsFile.Forget();
+        AdSettings.current = AdSettings.Load();
+        var settings = AdSettings.current.local;
+        settings.autoClose = true;
+        _ads = new LocalAdsService(settings, seed: 5);
+        MobileAds.service = _ads;
+        Analytics.service = new JsonLinesAnalytics(null);
+        GameScenes.Register();
+        GameData.SetTotalCoins(coins);
+        Host.LoadScene(intro ? IntroScene.BuildIndex : MainMenuScene.BuildIndex);
+        if (intro) Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == MainMenuScene.BuildIndex, 60 * 10), "the intro never handed over");
+        Host.Step(10);
+    }
+
+    /// <summary>One race to its results (the free ride: a minute, then the pause panel) and home to the main menu.</summary>
+    public void Ride(int level)
+    {
+        RaceLauncher.Start(level, autopilot: true);
+        Host.Step(2);
+        var race = GameManager.Agent!;
+        float start = Time.time;
+        bool Over() => race.ResultsHUD!.activeSelf || (level == -1 && Time.time - start > FreeRideSeconds);
+        for (int checks = 0; !Over(); checks++)
+        {
+            Assert.True(checks < 600, $"level {level}: no result after {Time.time - start:F0} s");
+            Host.Step(60);
+            AssertPreferenceFileParses();
+        }
+        if (!race.ResultsHUD!.activeSelf) race.PauseGame();
+        race.OnHome();
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == MainMenuScene.BuildIndex, 60 * 30),
+            $"level {level}: home did not reach the main menu");
+        // The autopilot's wait to quit after the results is its own; it goes before anything is counted.
+        foreach (var pilot in Object.FindObjectsOfType<Autopilot>()) Object.DestroyImmediate(pilot.gameObject);
+        Host.Step(30);
+        AssertPreferenceFileParses();
+    }
+
+    public void AssertPreferenceFileParses()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Folder, PlayerPrefs.FileName)));
+        Assert.Equal(JsonValueKind.Object, json.RootElement.ValueKind);
+    }
+
+    public void Dispose()
+    {
+        GameData.CurrentLevel = 0;
+        WallClock.now = _clock;
+        _ads?.Dispose();
+        AdSettings.current = new AdSettings();
+        SettingsFile.Forget();
+        _prefs.Dispose();
+    }
+}
