@@ -1,4 +1,5 @@
 using System.Collections;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game;
 
@@ -33,6 +34,8 @@ public partial class GameManager
         RenderSettings.skybox = mSkybox[sky];
         RenderSettings.fogColor = color;
         SetLighting(night ? NightLight : DayLight);
+        if (night) LightMapChanger.DayNightMode!.SetToNight();
+        else LightMapChanger.DayNightMode!.SetToDay();
     }
 
     private void SetLighting((Color sun, float intensity, Color ambient) light)

@@ -85,8 +85,7 @@ public static class MainMenuScene
         parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
         var exit = parts.Exit;
         exit.MenuScreen = parts.MainMenuGUI;
-        exit.EntranceAd = new GameObject("EntranceAd", parts.Canvas);
-        exit.EntranceAd.SetActive(false);
+        exit.EntranceAd = MenuPromotions.EntranceAd(parts.Canvas);
         exit.MissionsScreen = parts.LevelsGUI;
         exit.GarageScreen = parts.GarageGUI;
         exit.SettingsScreen = parts.Settings;

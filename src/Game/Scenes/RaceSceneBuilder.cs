@@ -1,6 +1,7 @@
 using ThrottleBrawl.Game.Content.Sounds;
 using ThrottleBrawl.Game.Content.World;
 using ThrottleBrawl.Game.Scenes.Templates;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Scenes;
 
@@ -13,6 +14,14 @@ public static class RaceSceneBuilder
 {
     public const string MissionSceneName = "Game";
     public const string FreeRideSceneName = "FreeRide";
+    public const string FreeRideEnvironment = "Winter";
+
+    /// <summary>The sun's rotation: 50° down, 30° to the left.</summary>
+    private static readonly Quaternion SunRotation = Quat.Euler(50f, -30f, 0f);
+    private static readonly Vector3 TowardSun = -Vector3.Transform(Vector3.UnitZ, SunRotation);
+
+    /// <summary>How far ahead of the camera the road starts to bend away.</summary>
+    public const float BendDistance = 12f;
 
     /// <summary>Registers the mission race (build index 2) and the free ride (3).</summary>
     public static void Register()
@@ -25,14 +34,16 @@ public static class RaceSceneBuilder
     {
         GoogleAdMobController.Ensure();
         int level = GameData.CurrentLevel;
-        string environment = mission && level is >= 0 and < GameData.TableSize ? MissionData.environment[level] : "Winter";
-        SetLook();
-        var camera = AddCamera(out var snow);
+        string environment = mission && level is >= 0 and < GameData.TableSize ? MissionData.environment[level] : FreeRideEnvironment;
+        var camera = AddCamera();
         var sun = AddSun();
         var materials = new WorldMaterials();
         var road = WorldTemplates.BuildRoad(environment, materials);
         var traffic = WorldTemplates.BuildTraffic(materials);
         AddCloseCallZones(traffic.Manager);
+        // The changer builds its day and night sets on its first frame, before the level set-up picks one.
+        var lighting = RoadLighting.Build(road.Segments, materials, TowardSun);
+        AddCurvedWorld();
         var controllers = new GameObject("RaceControllers");
         var race = controllers.AddComponent<GameManager>();
         var hud = controllers.AddComponent<HUDManager>();
@@ -43,13 +54,13 @@ public static class RaceSceneBuilder
         var exit = controllers.AddComponent<GameExitPopup>();
         race.sun = sun;
         race.PlayerCamera = camera.gameObject;
-        race.mSnowFall = snow;
         race.mEnvironments = [.. road.Environments];
         race.TrafficVechiles = traffic.TrafficObj;
         race.NitroBottle = WorldTemplates.BuildNitroBottle(materials);
         race.spawnpos = new GameObject("SpawnPoint").transform;
-        AddLooks(race);
+        AddLooks(race, camera.gameObject, lighting);
         AddRiders(race);
+        if (!IsNight(environment)) DipHeadlamps(race);
         OpponentField.Place();
         BuildHud(race, hud, timer, camera, exit);
     }
@@ -74,9 +85,27 @@ public static class RaceSceneBuilder
         box.size = body.size + new Vector3(2f * CloseCallMargin, 0f, 1f);
     }
 
-    private static void SetLook()
+    /// <summary>
+    /// The four environments' grades and skies, and the snow. The scene is laid out as a winter day, the free
+    /// ride's look; a mission's level set-up switches to its own environment on the first frame.
+    /// </summary>
+    private static void AddLooks(GameManager race, GameObject camera, LightMapChanger lighting)
     {
-        RenderSettings.skybox = SkyMaterials.Day();
+        race.mProfiles = EnvironmentLooks.Profiles();
+        race.mSkybox = EnvironmentLooks.Skies();
+        race.mSnowFall = SnowFall.Build(camera);
+        race.mSnowFall.SetActive(true);
+        camera.GetComponent<PostProcessVolume>()!.profile = race.mProfiles[WinterLook];
+        RenderSettings.skybox = race.mSkybox[WinterLook];
+        lighting.SetToDay();
+        SetFogAndAmbient();
+    }
+
+    /// <summary>The index of the winter day's grade and sky in the environment looks.</summary>
+    private const int WinterLook = 1;
+
+    private static void SetFogAndAmbient()
+    {
         RenderSettings.fog = true;
         RenderSettings.fogColor = HtmlColor.Parse("#CBEFFF");
         RenderSettings.fogStartDistance = 40f;
@@ -84,7 +113,7 @@ public static class RaceSceneBuilder
         RenderSettings.ambientLight = GameManager.DayLight.ambient;
     }
 
-    private static BikeCamera AddCamera(out GameObject snow)
+    private static BikeCamera AddCamera()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.position = new Vector3(0f, 2.5f, -6f);
@@ -96,33 +125,21 @@ public static class RaceSceneBuilder
         var chase = go.AddComponent<BikeCamera>();
         chase.enabled = false;
         chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
-        snow = AddSnow(go.transform);
         return chase;
     }
 
-    /// <summary>Falling snow that rides along ahead of the camera.</summary>
-    private static GameObject AddSnow(Transform camera)
+    /// <summary>The world's bend toward the horizon, swaying slowly while the traffic moves.</summary>
+    private static void AddCurvedWorld()
     {
-        var go = new GameObject("SnowFall", camera);
-        go.transform.localPosition = new Vector3(0f, 8f, 18f);
-        var snow = go.AddComponent<ParticleSystem>();
-        snow.main.startColor = new Color(1f, 1f, 1f, 0.9f);
-        snow.main.startSpeed = 4f;
-        snow.main.startSize = 0.12f;
-        snow.main.startLifetime = 4f;
-        snow.main.gravityModifier = 0.15f;
-        snow.main.maxParticles = 600;
-        snow.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        snow.emission.rateOverTime = 140f;
-        snow.shape.boxSize = new Vector3(30f, 1f, 40f);
-        go.SetActive(false);
-        return go;
+        var world = new GameObject("CurvedWorld").AddComponent<CurvedWorld>();
+        world.Distance = BendDistance;
+        CurvatureSway.Add(world);
     }
 
     private static Light AddSun()
     {
         var go = new GameObject("Sun");
-        go.transform.rotation = Quat.Euler(50f, -30f, 0f);
+        go.transform.rotation = SunRotation;
         var sun = go.AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = GameManager.DayLight.sun;
@@ -154,19 +171,6 @@ public static class RaceSceneBuilder
         race.audioManager = audio;
     }
 
-    /// <summary>Post-processing by environment (City, Winter, CityNight, WinterNight) and the day, winter and night skies.</summary>
-    private static void AddLooks(GameManager race)
-    {
-        race.mProfiles =
-        [
-            new PostProcessProfile { name = "City", tint = new Color(1f, 0.98f, 0.95f), contrast = 1.08f, vignette = 0.2f, saturation = 1.1f },
-            new PostProcessProfile { name = "Winter", tint = new Color(0.92f, 0.97f, 1.05f), contrast = 1.04f, vignette = 0.18f, saturation = 0.9f },
-            new PostProcessProfile { name = "CityNight", tint = new Color(0.85f, 0.9f, 1.1f), contrast = 1.15f, vignette = 0.35f, saturation = 1.05f },
-            new PostProcessProfile { name = "WinterNight", tint = new Color(0.8f, 0.88f, 1.12f), contrast = 1.12f, vignette = 0.35f, saturation = 0.85f },
-        ];
-        race.mSkybox = [SkyMaterials.Day(), SkyMaterials.Winter(), SkyMaterials.Night()];
-    }
-
     /// <summary>Bikes, their riders and ragdolls, wrecks and weapons, each list in the garage's order.</summary>
     private static void AddRiders(GameManager race)
     {
@@ -182,6 +186,20 @@ public static class RaceSceneBuilder
             race.mPlayerFracturedBikes.Add(RaceWreckBuilder.Create(i, WreckPaint(i)));
         }
         for (int i = 0; i < BikeWeaponTemplates.Count; i++) race.mPlayerWeapons.Add(BikeWeaponTemplates.Create(i));
+    }
+
+    /// <summary>Headlamp strength by day: at full beam it bleaches the road and the buildings it reaches.</summary>
+    public const float DaylightBeam = 0.4f;
+
+    private static bool IsNight(string environment) => environment is not ("City" or "Winter");
+
+    private static void DipHeadlamps(GameManager race)
+    {
+        foreach (var bike in race.mPlayerBikes)
+        {
+            foreach (var lamp in bike.GetComponentsInChildren<Light>(includeInactive: true))
+                if (lamp.type == LightType.Spot) lamp.intensity = DaylightBeam;
+        }
     }
 
     private static Color WreckPaint(int index) => index switch

@@ -12,6 +12,10 @@ public sealed class MenuFixture : IDisposable
     public static readonly DateTime Noon = new(2024, 5, 10, 12, 0, 0, DateTimeKind.Local);
 
     private readonly TempPrefs _prefs = new();
+    private readonly CrossPromotionSettings _promotions = CrossPromotionSettings.current;
+
+    /// <summary>Promotion addresses on a closed loopback port: the icon's request fails at once, off the network.</summary>
+    public const string ClosedPort = "http://127.0.0.1:9";
 
     public HeadlessHost Host { get; }
     public DateTime Clock { get; set; } = Noon;
@@ -24,6 +28,7 @@ public sealed class MenuFixture : IDisposable
         WallClock.now = () => Clock;
         Network.overrideForTests = NetworkReachability.ReachableViaLocalAreaNetwork;
         Application.openedForTests = Opened;
+        CrossPromotionSettings.current = new() { iconImageUrl = ClosedPort + "/icon.png", iconXmlUrl = ClosedPort + "/games.xml" };
         GameData.CurrentLevel = 0;
         GameData.tryBikeIndex = -1;
         GameData.tryWeaponIndex = -1;
@@ -86,6 +91,7 @@ public sealed class MenuFixture : IDisposable
         WallClock.now = () => DateTime.Now;
         Network.overrideForTests = null;
         Application.openedForTests = null;
+        CrossPromotionSettings.current = _promotions;
         _prefs.Dispose();
     }
 }

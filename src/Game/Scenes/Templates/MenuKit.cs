@@ -1,3 +1,5 @@
+using ThrottleBrawl.Game.World;
+
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
@@ -16,6 +18,9 @@ public static class MenuKit
     public static readonly Color Green = new(0.2f, 0.72f, 0.35f);
     public static readonly Color Blue = new(0.2f, 0.5f, 0.95f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.7f);
+    /// <summary>The frosted backdrop's tint over the blurred showroom, and how strongly it blurs.</summary>
+    public static readonly Color FrostTint = new(0.9f, 0.93f, 1f);
+    public const float FrostBlur = 2f;
 
     private static Sprite? _gloss;
 
@@ -75,11 +80,11 @@ public static class MenuKit
         return panel.rectTransform;
     }
 
-    /// <summary>A full-screen backdrop: a deep gradient with two orange speed streaks.</summary>
+    /// <summary>A full-screen backdrop of frosted glass over the showroom, with faint orange speed streaks.</summary>
     public static void Backdrop(Transform parent)
     {
-        var back = HudKit.Cover(parent, "Backdrop", new Color(0.1f, 0.11f, 0.16f));
-        back.sprite = Gloss;
+        var back = HudKit.Cover(parent, "Backdrop", FrostTint);
+        back.gameObject.AddComponent<GrabPass>().Distortion = FrostBlur;
         for (int i = 0; i < 4; i++)
         {
             HudKit.Box(back.transform, "Streak", HudKit.MiddleLeft, new Vector2(-80f + 90f * i, -220f + 70f * i),

@@ -17,6 +17,7 @@ public static class MenuMainPanel
         MenuKit.Secondary(root, "Settings", "SETTINGS", HudKit.MiddleLeft, new Vector2(296f, -100f), new Vector2(214f, 76f), () => parts.Settings.SetActive(true), 28);
         SmallLinks(parts, root);
         DailyReward(parts, root);
+        MenuPromotions.IconCard(root);
     }
 
     private static void Title(MenuParts parts, Transform root)

@@ -19,8 +19,9 @@ public sealed class MenuShowroom
     public static MenuShowroom Build(AudioClip idle)
     {
         AddCamera();
+        // The studio stays lit behind every menu panel; the garage's platform and bikes come and go.
+        AddStudio(new GameObject("Studio").transform);
         var garage = new GameObject("Garage");
-        AddStudio(garage.transform);
         var platform = Primitives.Part(garage.transform, "Platform", Mesh.Cylinder(1.7f, 0.16f, 48),
             Primitives.Paint(new Color(0.16f, 0.17f, 0.2f), "Platform"), new Vector3(0f, 0.08f, 0f));
         Primitives.Part(platform.transform, "Rim", Mesh.Cylinder(1.74f, 0.05f, 48), Primitives.Glow(SceneStyle.Accent, "Platform rim"), Vector3.Zero);
@@ -61,6 +62,17 @@ public sealed class MenuShowroom
         }
         Light(garage, "Key", new Vector3(50f, -30f, 0f), new Color(1f, 0.95f, 0.88f), 1.2f);
         Light(garage, "Rim", new Vector3(20f, 150f, 0f), new Color(1f, 0.6f, 0.3f), 0.6f);
+        DisplayBike(garage, 3, new Vector3(-2.7f, 0f, 2.6f), 40f);
+        DisplayBike(garage, 6, new Vector3(2.7f, 0f, 2.6f), -40f);
+    }
+
+    /// <summary>A bike on a plinth at the back of the studio, turned toward the camera; the menus show it blurred behind their panels.</summary>
+    private static void DisplayBike(Transform studio, int index, Vector3 at, float yaw)
+    {
+        Primitives.Part(studio, "Plinth", Mesh.Cylinder(1.2f, 0.2f, 40), Primitives.Paint(new Color(0.16f, 0.17f, 0.2f), "Plinth"), at + new Vector3(0f, 0.1f, 0f));
+        var root = Primitives.Empty(studio, "DisplayBike_" + index, at + new Vector3(0f, 0.2f, 0f), new Vector3(0f, yaw - 90f, 0f));
+        var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[index]);
+        foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
     }
 
     private static void Light(Transform parent, string name, Vector3 euler, Color color, float intensity)
