@@ -20,8 +20,4 @@ public static class SkyMaterials
     }
 
     public static Material Day() => Gradient("Sky Day", new Color(0.22f, 0.45f, 0.85f), new Color(0.78f, 0.86f, 0.95f), new Color(0.45f, 0.47f, 0.5f));
-
-    public static Material Winter() => Gradient("Sky Winter", new Color(0.55f, 0.64f, 0.76f), new Color(0.9f, 0.92f, 0.95f), new Color(0.8f, 0.82f, 0.86f));
-
-    public static Material Night() => Gradient("Sky Night", new Color(0.01f, 0.015f, 0.05f), new Color(0.1f, 0.1f, 0.2f), new Color(0.03f, 0.03f, 0.05f));
 }

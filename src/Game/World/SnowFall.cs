@@ -16,14 +16,15 @@ public static class SnowFall
         go.transform.rotation = Quat.Euler(100f, 0f, 0f);
         var snow = go.AddComponent<ParticleSystem>();
         snow.main.startColor = new Color(1f, 1f, 1f, 0.9f);
-        snow.main.startSize = 0.2f;
+        snow.main.startSize = 0.26f;
         snow.main.startSpeed = 6f;
         snow.main.startLifetime = 2.2f;
-        snow.main.maxParticles = 2400;
+        // Fewer, larger flakes: each is a blended billboard, and software rendering pays for every one.
+        snow.main.maxParticles = 900;
         snow.main.simulationSpace = ParticleSystemSimulationSpace.World;
         // Local axes: x across the road, y (turned to point along the road) 150 long, z (down) 3 deep.
-        snow.shape.boxSize = new Vector3(40f, 150f, 3f);
-        snow.emission.rateOverTime = 950f;
+        snow.shape.boxSize = new Vector3(28f, 150f, 3f);
+        snow.emission.rateOverTime = 380f;
         go.AddComponent<SnowFollow>()._Camera = camera;
         go.SetActive(false);
         return go;
