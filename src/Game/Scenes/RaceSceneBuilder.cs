@@ -60,8 +60,8 @@ public static class RaceSceneBuilder
         race.spawnpos = new GameObject("SpawnPoint").transform;
         AddLooks(race, camera.gameObject, lighting);
         AddRiders(race);
-        if (!IsNight(environment)) DipHeadlamps(race);
         OpponentField.Place();
+        if (!IsNight(environment)) DipHeadlamps(race);
         BuildHud(race, hud, timer, camera, exit);
     }
 
@@ -193,12 +193,14 @@ public static class RaceSceneBuilder
 
     private static bool IsNight(string environment) => environment is not ("City" or "Winter");
 
+    /// <summary>The player's bikes and every bike already on the road (the opponents) ride with dipped beams.</summary>
     private static void DipHeadlamps(GameManager race)
     {
-        foreach (var bike in race.mPlayerBikes)
+        var lamps = race.mPlayerBikes.SelectMany(b => b.GetComponentsInChildren<Light>(includeInactive: true))
+            .Concat(Object.FindObjectsOfType<Light>());
+        foreach (var lamp in lamps)
         {
-            foreach (var lamp in bike.GetComponentsInChildren<Light>(includeInactive: true))
-                if (lamp.type == LightType.Spot) lamp.intensity = DaylightBeam;
+            if (lamp.type == LightType.Spot) lamp.intensity = DaylightBeam;
         }
     }
 
