@@ -23,6 +23,9 @@ public sealed class PreferenceStore
     /// <summary>Runs between writing the temp file and renaming it over; tests fail here to cut a write short.</summary>
     internal Action<string>? beforeReplace;
 
+    /// <summary>Set while saves fail: an outage (a read-only folder, a full disk) is logged once, not per write.</summary>
+    private bool _saveFailing;
+
     private PreferenceStore(string path, Dictionary<string, object> values, bool writable)
     {
         Path = path;
@@ -129,7 +132,10 @@ public sealed class PreferenceStore
         Save();
     }
 
-    /// <summary>Replaces the file with the current values; a failure is logged and the old file stays.</summary>
+    /// <summary>
+    /// Replaces the file with the current values. A failure leaves the old file and keeps the values in memory;
+    /// it is logged when saving starts to fail, and again when a save gets through after it.
+    /// </summary>
     private void Save()
     {
         if (!_writable) return;
@@ -143,9 +149,13 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences could not be saved to {Path} ({e.Message}); keeping the changes in memory");
             TryDelete(temp);
+            if (!_saveFailing) Log.Write($"Preferences could not be saved to {Path} ({e.Message}); keeping the changes in memory");
+            _saveFailing = true;
+            return;
         }
+        if (_saveFailing) Log.Write($"Preferences saved to {Path} again");
+        _saveFailing = false;
     }
 
     private static void WriteDurably(string path, byte[] bytes)
