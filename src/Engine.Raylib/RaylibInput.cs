@@ -71,7 +71,9 @@ public sealed class RaylibInput : IInputBackend
     /// <summary>Buttons and pad into the key table; the left stick (up positive) back.</summary>
     private static Vector2 ReadGamepad()
     {
-        if (!Raylib_cs.Raylib.IsGamepadAvailable(Pad)) return Vector2.Zero;
+        bool connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
+        Input.SetGamepadConnected(connected);
+        if (!connected) return Vector2.Zero;
         for (int i = 0; i < PadButtons.Length; i++)
             Input.SetKey(KeyCode.JoystickButton0 + i, Raylib_cs.Raylib.IsGamepadButtonDown(Pad, PadButtons[i]));
         foreach (var (code, button) in PadArrows)
