@@ -1,7 +1,7 @@
 namespace ThrottleBrawl.Engine;
 
 /// <summary>Text from outside (a parser's complaint that quotes the bad character, say) made fit for one log line.</summary>
-internal static class LogText
+public static class LogText
 {
     /// <summary>The text with every control character, line breaks included, shown as its \u escape.</summary>
     public static string OneLine(string text)
