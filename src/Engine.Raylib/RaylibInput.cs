@@ -8,7 +8,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// comes from the arrows and A/D (smoothed like a key axis: 3 units a second towards the key, snapping back
 /// through zero) plus the left stick; "Vertical" from the arrows, W/S and the stick. The tilt (in g) leans with
 /// "Horizontal", as a phone rolled sideways would. Gamepad face, shoulder, menu and stick buttons are
-/// JoystickButton0 to 9 and its pad acts as the arrows. Escape is the back key, so it no longer closes the window.
+/// JoystickButton0 to 9 and its pad acts as the arrows; whether a gamepad is plugged in is reported each frame, so
+/// the game sees one pulled out. Escape is the back key, so it no longer closes the window.
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
