@@ -78,8 +78,34 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.TargetScoreText.gameObject.SetActive(false);
         (hud.CloseCallsText, hud.TargetCloseCallsText) = Counter(root, "CloseCalls", "CLOSE CALLS", 1);
         (hud.KnockoutText, hud.TargetKnockoutText) = Counter(root, "Knockout", "TAKEDOWNS", 2);
-        hud.CloseCallsAnim = hud.CloseCallsText.gameObject.AddComponent<Animator>();
-        hud.KnockOutAnim = hud.KnockoutText.gameObject.AddComponent<Animator>();
+        hud.CloseCallsAnim = Popping(hud.CloseCallsText);
+        hud.KnockOutAnim = Popping(hud.KnockoutText);
+    }
+
+    private static readonly AnimatorController Pop = PopController();
+
+    /// <summary>A counter that swells for a moment when its "Anim" trigger fires.</summary>
+    private static Animator Popping(Text counter)
+    {
+        var animator = counter.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Pop;
+        return animator;
+    }
+
+    private static AnimatorController PopController()
+    {
+        var controller = new AnimatorController("CounterPop");
+        controller.AddParameter("Anim", AnimatorControllerParameterType.Trigger);
+        var rest = controller.AddState("Rest", null);
+        controller.defaultState = rest;
+        var clip = new AnimationClip("Pop")
+            .AddScaleKey("", 0f, Vector3.One)
+            .AddScaleKey("", 0.12f, new Vector3(1.5f, 1.5f, 1f))
+            .AddScaleKey("", 0.35f, Vector3.One);
+        var pop = controller.AddState("Pop", clip, 1f, false);
+        controller.AddAnyStateTransition(pop).AddCondition(AnimatorConditionMode.If, 0f, "Anim");
+        pop.AddTransition(rest, hasExitTime: true);
+        return controller;
     }
 
     private static (Text value, Text target) Counter(Transform root, string name, string caption, int row)

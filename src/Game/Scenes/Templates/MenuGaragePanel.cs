@@ -20,10 +20,10 @@ public static class MenuGaragePanel
         HudKit.Box(root, "TopShade", HudKit.TopCenter, Vector2.Zero, new Vector2(1280f, 170f), new Color(0f, 0f, 0f, 0.35f));
         // Each tab's heading and card sit in one group, so whatever switches the tab switches both.
         var bikeTab = MenuKit.Group(root, "SelectBikeImage");
-        MenuKit.Heading(bikeTab.transform, "SELECT BIKE", new Vector2(0f, -26f));
+        MenuKit.Heading(bikeTab.transform, "SELECT BIKE", new Vector2(0f, -58f));
         BikeCard(bikeTab.transform, garage);
         var weaponTab = MenuKit.Group(root, "SelectWeaponImage");
-        MenuKit.Heading(weaponTab.transform, "SELECT WEAPON", new Vector2(0f, -26f));
+        MenuKit.Heading(weaponTab.transform, "SELECT WEAPON", new Vector2(0f, -58f));
         WeaponCard(weaponTab.transform, garage);
         weaponTab.SetActive(false);
         parts.Exit.SelectBikeImage = bikeTab;

@@ -115,7 +115,7 @@ public static class MenuKit
     /// <summary>A panel heading in bold capitals with an orange underline.</summary>
     public static Text Heading(Transform parent, string text, Vector2 position)
     {
-        // Left of centre, clear of the coin and star counters at the top right.
+        // Left of centre, clear of the coin and star counters at the top right; callers place it under the top banner.
         var at = position - new Vector2(110f, 0f);
         var title = Label(parent, "Heading", text, 40, HudKit.TopCenter, at, new Vector2(600f, 60f), bold: true);
         HudKit.Box(parent, "Underline", HudKit.TopCenter, at - new Vector2(0f, 60f), new Vector2(120f, 4f), Accent);
