@@ -1,10 +1,11 @@
 namespace ThrottleBrawl.Engine.Tests.Robustness;
 
 /// <summary>
-/// A fault in the way of the preference file's writes, for as long as it is not disposed. "read-only folder"
-/// takes the write permission off the folder; root ignores that, so there the folder's refusal comes from the
-/// store's write hook instead. "full disk" points the temp file at /dev/full before each write, so the write
-/// itself fails with the system's "no space left" error.
+/// A fault in the way of the data folder's writes, for as long as it is not disposed. "read-only folder" takes
+/// the write permission off the folder; root ignores that, so there a folder stands where each file's temp copy
+/// would be written (the preferences' and the reminders'), which fails the same writes for root too. "full disk"
+/// points the preferences' temp file at /dev/full before each write, so the write itself fails with the system's
+/// "no space left" error.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class WriteFault : IDisposable
@@ -13,13 +14,14 @@ public sealed class WriteFault : IDisposable
     public const string FullDisk = "full disk";
 
     private readonly string _kind;
-    private readonly PreferenceStore _store;
     private readonly string _folder;
+    private readonly string _prefsTemp;
     private readonly UnixFileMode _mode;
+    private readonly List<string> _blockers = new();
 
     public WriteFault(string kind, PreferenceStore store)
     {
-        (_kind, _store, _folder) = (kind, store, System.IO.Path.GetDirectoryName(store.Path)!);
+        (_kind, _folder, _prefsTemp) = (kind, System.IO.Path.GetDirectoryName(store.Path)!, store.Path + ".tmp");
         _mode = File.GetUnixFileMode(_folder);
         if (kind == ReadOnlyFolder) TakeWriteAway();
         else FillDisk();
@@ -34,18 +36,22 @@ public sealed class WriteFault : IDisposable
     private void TakeWriteAway()
     {
         File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        if (!PermissionsBind(_folder)) _store.beforeReplace = _ => throw new UnauthorizedAccessException($"Access to the path '{_folder}' is denied.");
+        if (PermissionsBind()) return;
+        foreach (var temp in new[] { _prefsTemp, System.IO.Path.Combine(_folder, LocalNotifications.FileName + ".tmp") })
+        {
+            Directory.CreateDirectory(temp);
+            _blockers.Add(temp);
+        }
     }
 
     private void FillDisk()
     {
-        string temp = _store.Path + ".tmp";
-        if (!File.Exists(temp)) File.CreateSymbolicLink(temp, "/dev/full");
+        if (!File.Exists(_prefsTemp)) File.CreateSymbolicLink(_prefsTemp, "/dev/full");
     }
 
-    private static bool PermissionsBind(string folder)
+    private bool PermissionsBind()
     {
-        string probe = System.IO.Path.Combine(folder, ".probe");
+        string probe = System.IO.Path.Combine(_folder, ".probe");
         try
         {
             File.WriteAllText(probe, "");
@@ -61,8 +67,7 @@ public sealed class WriteFault : IDisposable
     public void Dispose()
     {
         File.SetUnixFileMode(_folder, _mode);
-        _store.beforeReplace = null;
-        string temp = _store.Path + ".tmp";
-        if (new FileInfo(temp).LinkTarget is not null) File.Delete(temp);
+        foreach (var blocker in _blockers) Directory.Delete(blocker);
+        if (new FileInfo(_prefsTemp).LinkTarget is not null) File.Delete(_prefsTemp);
     }
 }
