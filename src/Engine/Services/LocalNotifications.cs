@@ -12,7 +12,7 @@ public static class LocalNotifications
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, RespectNullableAnnotations = true };
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
     private static readonly List<NotificationChannel> Channels = new();
 
     /// <summary>Set while writes fail, so an outage is one log line.</summary>
