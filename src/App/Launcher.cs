@@ -28,7 +28,8 @@ public static class Launcher
         RaylibImageDecoder.Install();
         GameScenes.Register();
         var adSettings = AdSettings.current.local;
-        adSettings.autoClose = options.Headless;
+        // Nobody is at the controls of a headless or autopilot run to close an ad.
+        adSettings.autoClose = options.Headless || options.Autopilot;
         using var ads = new LocalAdsService(adSettings);
         MobileAds.service = ads;
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers

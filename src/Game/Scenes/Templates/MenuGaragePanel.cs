@@ -57,7 +57,7 @@ public static class MenuGaragePanel
     {
         var card = MenuKit.Panel(root, "BikeCard", HudKit.MiddleLeft, new Vector2(24f, -30f), new Vector2(330f, 380f)).transform;
         garage.mRiderImage = MenuKit.Picture(card, "RiderPicture", HudKit.TopLeft, new Vector2(16f, -20f), new Vector2(84f, 84f), null);
-        garage.BikeNameText = MenuKit.Label(card, "BikeName", "", 28, HudKit.TopLeft, new Vector2(112f, -24f), new Vector2(210f, 40f), TextAnchor.MiddleLeft, bold: true);
+        garage.BikeNameText = MenuKit.Label(card, "BikeName", "", 24, HudKit.TopLeft, new Vector2(112f, -24f), new Vector2(210f, 40f), TextAnchor.MiddleLeft, bold: true);
         MenuKit.Label(card, "RiderCaption", "RIDER", 16, HudKit.TopLeft, new Vector2(112f, -66f), new Vector2(80f, 24f), TextAnchor.MiddleLeft, MenuKit.Muted);
         garage.RiderNameText = MenuKit.Label(card, "RiderName", "", 22, HudKit.TopLeft, new Vector2(172f, -64f), new Vector2(150f, 28f), TextAnchor.MiddleLeft, MenuKit.Accent, true);
         garage.BikeSpecifications = BarNames.Select((name, i) =>
