@@ -15,5 +15,6 @@ public static class BenchRegistry
         new("world", WorldRenderBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
+        new("race", RaceSimBench.Run),
     ];
 }

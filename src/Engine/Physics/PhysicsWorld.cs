@@ -181,7 +181,11 @@ internal sealed class PhysicsWorld
         p?.Mark(PhysicsProfile.Phase.Forces);
         _collisions.BeginStep(dt);
         world.Step(dt, false);
-        p?.Mark(PhysicsProfile.Phase.Solver);
+        if (p is not null)
+        {
+            p.Mark(PhysicsProfile.Phase.Solver);
+            p.TakeSolverStages(world);
+        }
         GiveTransforms();
         p?.Mark(PhysicsProfile.Phase.Transforms);
         _triggers.Pass();
