@@ -16,5 +16,6 @@ public static class BenchRegistry
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("race", RaceSimBench.Run),
+        new("startup", StartupBench.Run),
     ];
 }
