@@ -33,6 +33,12 @@ internal sealed class PhysicsWorld
     private readonly JointSet _joints;
     private int _nextId;
 
+    /// <summary>Bumped when a body joins or leaves: colliders below it may have a new body above them.</summary>
+    private int _bodyVersion;
+
+    /// <summary>The hierarchy and body versions colliders last looked for the body above them at.</summary>
+    private (int hierarchy, int bodies) _hostsFoundAt = (-1, -1);
+
     /// <summary>
     /// Jitter numbers its bodies and shapes from one counter per process, and its deterministic solver orders work
     /// by those numbers. Each loop's world starts the count afresh, so a run repeats exactly whatever ran before it
@@ -81,6 +87,7 @@ internal sealed class PhysicsWorld
         int at = bodies.Count;
         while (at > 0 && Depth(bodies[at - 1].transform) > depth) at--;
         bodies.Insert(at, rb);
+        _bodyVersion++;
     }
 
     private static int Depth(Transform t)
@@ -93,6 +100,7 @@ internal sealed class PhysicsWorld
     public void RemoveBody(Rigidbody rb)
     {
         bodies.Remove(rb);
+        _bodyVersion++;
         _joints.Release(rb);
         foreach (var c in colliders)
         {
@@ -146,6 +154,7 @@ internal sealed class PhysicsWorld
         }
         // A new body or a new shape: place it whatever was synced before.
         c.syncedPose = default;
+        c.syncedStamp = default;
         PoseShape(c);
         c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
     }
@@ -227,14 +236,24 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Colliders join the body now above them and follow their Transforms (animated limbs, moved segments).</summary>
+    /// <summary>
+    /// Colliders join the body now above them and follow their Transforms (animated limbs, moved segments). The
+    /// body above can only change with the hierarchy or the bodies, so it is looked for only after such a change.
+    /// </summary>
     private void FollowColliders()
     {
+        var versions = (Transform.hierarchyVersion, _bodyVersion);
+        bool rehost = versions != _hostsFoundAt;
+        _hostsFoundAt = versions;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.shape is null) { ((WheelCollider)c).host = Rigidbody.NearestAbove(c.transform); continue; }
-            if (Rigidbody.NearestAbove(c.transform) != c.host)
+            if (c.shape is null)
+            {
+                if (rehost) ((WheelCollider)c).host = Rigidbody.NearestAbove(c.transform);
+                continue;
+            }
+            if (rehost && Rigidbody.NearestAbove(c.transform) != c.host)
             {
                 Detach(c);
                 Attach(c);
@@ -247,8 +266,11 @@ internal sealed class PhysicsWorld
     /// <summary>Brings a collider's shape to its size, centre and place on its body now.</summary>
     public static void Sync(Collider c)
     {
+        var stamp = SyncStamp.Of(c);
+        if (stamp.Equals(c.syncedStamp)) return; // nothing the shape's place depends on has changed
         if (c.staticBody is not null) PlaceStatic(c);
         PoseShape(c);
+        c.syncedStamp = stamp;
     }
 
     private static void PlaceStatic(Collider c)
