@@ -47,11 +47,32 @@ internal sealed class PhysicsWorld
     private static World NewWorld()
     {
         IdCounter?.SetValue(null, 0UL);
-        return new World();
+        var world = new World();
+        ShrinkPairSet(world);
+        return world;
     }
 
     private static readonly System.Reflection.FieldInfo? IdCounter =
         typeof(World).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+
+    /// <summary>Slots the broad phase's pair set starts with: room for 2048 pairs before it grows.</summary>
+    public const int PairSlots = 4096;
+
+    private static readonly System.Reflection.FieldInfo? PairSet =
+        typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
+    /// <summary>
+    /// Jitter's set of overlapping pairs starts at 16384 slots and every step scans all of them twice, a cost of
+    /// its own larger than a race's few hundred pairs. A new world's set is empty, so it can start smaller; it
+    /// grows by itself (to the same 16384) if a scene ever has more pairs. Left as it is if Jitter's inside changed.
+    /// </summary>
+    private static void ShrinkPairSet(World world)
+    {
+        var set = PairSet?.GetValue(world.DynamicTree);
+        var slots = set?.GetType().GetField("Slots");
+        if (slots?.GetValue(set) is not Array current || current.Length <= PairSlots || world.DynamicTree.HashSetInfo.Count != 0) return;
+        slots.SetValue(set, Array.CreateInstance(current.GetType().GetElementType()!, PairSlots));
+    }
 
     /// <summary>Set by the benchmark to see where the steps go.</summary>
     public PhysicsProfile? profile;
