@@ -16,5 +16,7 @@ public static class BenchRegistry
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),
+        new("race", RaceSimBench.Run),
+        new("startup", StartupBench.Run),
     ];
 }
