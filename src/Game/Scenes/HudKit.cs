@@ -111,4 +111,18 @@ public static class HudKit
         caption.fontStyle = FontStyle.Bold;
         return hold;
     }
+
+    /// <summary>
+    /// Star <paramref name="n"/> of a five-star rating row: a dim star with its lit twin over it. Tapping it calls
+    /// <paramref name="tap"/> with n; the lit twin, returned, is the one the rating shows or hides.
+    /// </summary>
+    public static GameObject RatingStar(Transform page, int n, Color lit, Action<int> tap)
+    {
+        var control = Place(page, "Star" + n, Center, new Vector2(-220f + (n - 1) * 110f, 8f), new Vector2(100f, 100f));
+        var hit = control.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        control.gameObject.AddComponent<Button>().onClick.AddListener(() => tap(n));
+        Label(control.transform, "Dim", "★", 90, Center, Vector2.Zero, new Vector2(100f, 100f), color: new Color(0.3f, 0.31f, 0.36f));
+        return Label(control.transform, "Lit", "★", 90, Center, Vector2.Zero, new Vector2(100f, 100f), color: lit).gameObject;
+    }
 }

@@ -149,7 +149,7 @@ public sealed class ResultsTests
             race.StepGameSeconds(1.5f);
             Press("ResultsHUD/ResultsHUDCard/ResultsRateButton");
             Assert.True(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
-            Press($"ResultsHUD/RateUsPopup/RateUsCard/RateStar{stars}");
+            Press($"ResultsHUD/RateUsPopup/RateUsCard/Star{stars}");
             Assert.Equal(stars, race.Race.mRateStars.Count(s => s!.activeSelf));
             Press("ResultsHUD/RateUsPopup/RateUsCard/RateUsSubmit");
             Assert.False(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });

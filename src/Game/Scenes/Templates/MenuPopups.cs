@@ -12,7 +12,7 @@ public static class MenuPopups
         var rate = root.AddComponent<RateManager>();
         var page = MenuKit.Panel(root.transform, "RatePopup", HudKit.Center, Vector2.Zero, new Vector2(640f, 380f)).transform;
         rate.rateTitleText = MenuKit.Label(page, "Title", "", 28, HudKit.TopCenter, new Vector2(0f, -30f), new Vector2(600f, 80f), bold: true);
-        rate.mRateStars = Enumerable.Range(1, 5).Select(n => Star(page, rate, n)).ToArray();
+        rate.mRateStars = Enumerable.Range(1, 5).Select(n => HudKit.RatingStar(page, n, MenuKit.Gold, rate.OnRateStarTap)).ToArray();
         rate.RateButton = MenuKit.Primary(page, "Submit", "SUBMIT", HudKit.BottomCenter, new Vector2(110f, 28f), new Vector2(200f, 64f), rate.OnRateSubmit);
         MenuKit.Secondary(page, "Later", "LATER", HudKit.BottomCenter, new Vector2(-110f, 28f), new Vector2(200f, 64f), () => Close(root));
         rate.RatePopup = page.gameObject;
@@ -27,19 +27,6 @@ public static class MenuPopups
     {
         popup.SetActive(false);
         ExitPopup.SetState(0);
-    }
-
-    /// <summary>A star control: a dim star with its lit twin (the one the manager shows) over it.</summary>
-    private static GameObject Star(Transform page, RateManager rate, int n)
-    {
-        var at = new Vector2(-220f + (n - 1) * 110f, 10f);
-        var control = HudKit.Place(page, "Star" + n, HudKit.Center, at, new Vector2(100f, 100f));
-        var hit = control.gameObject.AddComponent<Image>();
-        hit.color = Color.clear;
-        control.gameObject.AddComponent<Button>().onClick.AddListener(() => rate.OnRateStarTap(n));
-        MenuKit.Label(control.transform, "Dim", "★", 90, HudKit.Center, Vector2.Zero, new Vector2(100f, 100f), color: new Color(0.3f, 0.31f, 0.36f));
-        var lit = MenuKit.Label(control.transform, "Lit", "★", 90, HudKit.Center, Vector2.Zero, new Vector2(100f, 100f), color: MenuKit.Gold);
-        return lit.gameObject;
     }
 
     public static void ExitConfirm(MenuParts parts)
