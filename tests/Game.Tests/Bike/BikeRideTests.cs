@@ -131,6 +131,36 @@ public class BikeRideTests
         Assert.True(ride.Bike.transform.position.X * direction > 0.5f);
     }
 
+    /// <summary>
+    /// A held steer button is full lock at once. From walking pace the bike turns sharply; at speed it changes lane
+    /// and keeps inside a race road (12 m wide) without the tail sliding out, on the cheapest and the best bikes.
+    /// </summary>
+    [Theory]
+    [InlineData(Cheapest, 20f, 25f, 45f)]
+    [InlineData(Cheapest, 80f, 8f, 25f)]
+    [InlineData(Cheapest, 160f, 5f, 25f)]
+    [InlineData(4, 80f, 8f, 25f)]
+    [InlineData(4, 160f, 5f, 25f)]
+    [InlineData(Best, 20f, 25f, 45f)]
+    [InlineData(Best, 80f, 8f, 25f)]
+    [InlineData(Best, 160f, 5f, 25f)]
+    public void Full_lock_held_for_a_second_turns_without_spinning_out(int bike, float speed, float leastYaw, float mostYaw)
+    {
+        var ride = new Ride(bike);
+        Assert.True(ride.RideUntil(() => ride.Bike.speed >= speed, 40f), $"speed {ride.Bike.speed:F0}");
+        var rear = ride.Bike.wheels[1].collider!;
+        float startX = ride.Bike.transform.position.X, worstSlip = 0f;
+        ride.Parts.Camera.BikeSteer(1f);
+        ride.RideUntil(() =>
+        {
+            if (rear.GetGroundHit(out var hit)) worstSlip = MathF.Max(worstSlip, MathF.Abs(hit.sidewaysSlip));
+            return false;
+        }, 1f);
+        Assert.InRange(Yaw(ride.Bike), leastYaw, mostYaw);
+        Assert.True(worstSlip < 0.4f, $"rear sideways slip {worstSlip:F2}");
+        Assert.InRange(ride.Bike.transform.position.X - startX, 1.5f, 6f);
+    }
+
     [Fact]
     public void Brake_slows_the_bike_down_to_a_crawl()
     {
