@@ -13,10 +13,26 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class Autopilot : Behaviour
 {
-    /// <summary>How far ahead a vehicle blocks a lane, in units.</summary>
+    /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
     public float lookAhead = 45f;
-    public float steerGain = 0.25f;
-    public float steerDamping = 0.35f;
+    /// <summary>Seconds of road ahead that the lane choice reads at speed: a lane change at speed takes over a second.</summary>
+    public float headway = 2.4f;
+    /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
+    public float lineGain = 1.6f;
+    /// <summary>Fastest sideways speed to ride toward the line, metres per second.</summary>
+    public float maxDrift = 6f;
+    /// <summary>Steering per metre per second of sideways speed short of the wanted one.</summary>
+    public float driftGain = 0.45f;
+    /// <summary>Sideways deceleration that the steering can give, metres per second squared.</summary>
+    public float driftBrake = 3f;
+    /// <summary>Seconds ahead that the sideways speed is read, for the heading's lag.</summary>
+    public float driftLead = 0.2f;
+    /// <summary>Metres of free road that one metre across the road is worth in the lane choice.</summary>
+    public float crossCost = 3f;
+    /// <summary>Metres of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
+    public float keepLane = 12f;
+    /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
+    public float brakeHeadway = 0.7f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
     [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
@@ -73,16 +89,46 @@ public class Autopilot : Behaviour
     {
         var at = bike.transform.position;
         if (_lane < 0) _lane = NearestLane(at.X);
-        float[] gap = LaneGaps(at);
-        _lane = BestLane(gap, _lane);
-        float aim = _fighter.Aim(controls, bike) ?? RoadLayout.LaneCenter(_lane);
-        // Damped by the sideways drift, so the bike settles on its line instead of weaving across it.
-        float drift = bike.GetComponent<Rigidbody>()!.velocity.X;
-        float steer = Mathf.Clamp((aim - at.X) * steerGain - drift * steerDamping, -1f, 1f);
-        controls.BikeSteer(MathF.Abs(steer) < 0.05f ? 0f : steer);
-        bool boxedIn = gap[_lane] < 18f && bike.speed > 40f;
+        float metres = bike.speed / BikeControl.SpeedUnit;
+        float reach = MathF.Max(lookAhead, metres * headway);
+        float[] gap = LaneGaps(at, reach);
+        _lane = BestLane(gap, _lane, at.X, metres);
+        float aim = RoadLayout.LaneCenter(_lane);
+        // A fight is only worth it on a clear road: traffic in the way of the move wins over the opponent.
+        if (_fighter.Aim(controls, bike) is { } beside && Clear(at, beside, metres))
+        {
+            aim = beside;
+            _lane = NearestLane(at.X);
+        }
+        controls.BikeSteer(SteerToward(aim - at.X, Drift(bike, metres)));
+        bool boxedIn = bike.speed > 40f && MathF.Min(gap[_lane], PathGap(at, reach)) < metres * brakeHeadway;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
-        controls.BikeShift(!boxedIn && gap[_lane] >= lookAhead && bike.powerShift > 20f);
+        controls.BikeShift(!boxedIn && gap[_lane] >= reach && bike.powerShift > 20f);
+    }
+
+    /// <summary>
+    /// Sideways speed that the bike is heading for: halfway from its drift to the sideways part of its speed along
+    /// its heading, with the heading read a moment ahead while it still swings. The body's velocity follows the
+    /// heading with a lag, so steering by the drift alone overshoots the line.
+    /// </summary>
+    private float Drift(BikeControl bike, float metres)
+    {
+        var body = bike.GetComponent<Rigidbody>()!;
+        var heading = Vector3.Transform(Vector3.UnitZ, bike.transform.rotation);
+        return 0.5f * (body.velocity.X + metres * heading.X) + driftLead * metres * body.angularVelocity.Y;
+    }
+
+    /// <summary>
+    /// The bike turns by leaning its heading, so it is steered by its sideways speed: toward the line quickly when
+    /// far off it, easing to nothing on it, and the steering corrects the drift that the heading already gives.
+    /// </summary>
+    private float SteerToward(float offset, float drift)
+    {
+        // No faster than the bike can stop drifting by the time it reaches the line.
+        float reachable = MathF.Sqrt(2f * driftBrake * MathF.Abs(offset));
+        float wanted = MathF.Sign(offset) * MathF.Min(MathF.Min(MathF.Abs(offset) * lineGain, reachable), maxDrift);
+        float steer = Mathf.Clamp((wanted - drift) * driftGain, -1f, 1f);
+        return MathF.Abs(steer) < 0.03f ? 0f : steer;
     }
 
     private static int NearestLane(float x)
@@ -93,39 +139,93 @@ public class Autopilot : Behaviour
         return best;
     }
 
-    /// <summary>Free road ahead in each lane, up to <see cref="lookAhead"/>.</summary>
-    private float[] LaneGaps(Vector3 at)
+    /// <summary>Free road ahead in each lane up to the nearest vehicle's tail, at most <paramref name="reach"/>.</summary>
+    private float[] LaneGaps(Vector3 at, float reach)
     {
         var gaps = _gaps;
-        Array.Fill(gaps, lookAhead);
-        var traffic = TrafficPoolingManager.Agent;
-        if (traffic is null || !traffic.gameObject.activeInHierarchy) return gaps;
-        Block(traffic.Group1Vehicles, at, gaps);
-        Block(traffic.Group2Vehicles, at, gaps);
-        Block(traffic.Group3Vehicles, at, gaps);
+        Array.Fill(gaps, reach);
+        foreach (var box in Vehicles())
+        {
+            if (box.max.Z < at.Z - 4f) continue;
+            for (int lane = 0; lane < RoadLayout.LaneCount; lane++)
+                if (Overlaps(box, RoadLayout.LaneCenter(lane), LaneBand)) gaps[lane] = MathF.Min(gaps[lane], MathF.Max(box.min.Z - at.Z, 0f));
+        }
         return gaps;
     }
 
-    private void Block(List<GameObject> vehicles, Vector3 at, float[] gaps)
+    /// <summary>Free road straight ahead of a point across the road, up to the nearest vehicle's tail.</summary>
+    private static float PathGap(Vector3 at, float reach)
     {
-        foreach (var vehicle in vehicles)
-        {
-            if (!vehicle || !vehicle.activeInHierarchy) continue;
-            var p = vehicle.transform.position;
-            float ahead = p.Z - at.Z;
-            if (ahead < -4f || ahead > lookAhead) continue;
-            for (int lane = 0; lane < RoadLayout.LaneCount; lane++)
-                if (MathF.Abs(RoadLayout.LaneCenter(lane) - p.X) < RoadLayout.LaneWidth * 0.6f) gaps[lane] = MathF.Min(gaps[lane], MathF.Max(ahead, 0f));
-        }
+        float gap = reach;
+        foreach (var box in Vehicles())
+            if (box.max.Z > at.Z && Overlaps(box, at.X, PathBand)) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
+        return gap;
     }
 
-    /// <summary>Stays in its lane unless a neighbour has clearly more room.</summary>
-    private static int BestLane(float[] gaps, int lane)
+    /// <summary>No vehicle close ahead of the bike's path nor of the spot across the road it wants to reach.</summary>
+    private static bool Clear(Vector3 at, float x, float metres) =>
+        PathGap(at, metres) >= metres && PathGap(new Vector3(x, at.Y, at.Z - 6f), metres * 1.5f) >= metres * 1.5f;
+
+    /// <summary>Half the width of road that a bike riding a lane's centre needs.</summary>
+    private const float LaneBand = 1.3f;
+
+    /// <summary>Half the bike's width with a little room either side.</summary>
+    private const float PathBand = 0.7f;
+
+    private static bool Overlaps(Bounds box, float x, float band) => box.min.X < x + band && box.max.X > x - band;
+
+    /// <summary>The solid boxes of the traffic on the road.</summary>
+    private static IEnumerable<Bounds> Vehicles()
+    {
+        var traffic = TrafficPoolingManager.Agent;
+        if (traffic is null || !traffic.gameObject.activeInHierarchy) yield break;
+        foreach (var group in (List<GameObject>[])[traffic.Group1Vehicles, traffic.Group2Vehicles, traffic.Group3Vehicles])
+            foreach (var vehicle in group)
+                if (vehicle && vehicle.activeInHierarchy && vehicle.GetComponent<BoxCollider>() is { } box) yield return Sweep(vehicle, box.bounds);
+    }
+
+    /// <summary>
+    /// A weaving vehicle takes the lane it heads for as well as its own: it crosses in a second or two, about the
+    /// time the bike needs to reach it.
+    /// </summary>
+    private static Bounds Sweep(GameObject vehicle, Bounds box)
+    {
+        if (vehicle.GetComponent<TrafficLeftNRightMovement>() is not { enabled: true } weave) return box;
+        float x = box.center.X;
+        float next = weave.MoveLeft ? weave.LeftPosition
+            : weave.MoveRight ? weave.RightPosition
+            : MathF.Abs(x - weave.LeftPosition) < MathF.Abs(x - weave.RightPosition) ? weave.RightPosition : weave.LeftPosition;
+        var moved = new Vector3(next - x, 0f, 0f);
+        box.SetMinMax(Vector3.Min(box.min, box.min + moved), Vector3.Max(box.max, box.max + moved));
+        return box;
+    }
+
+    /// <summary>
+    /// The lane with the most free road, less what it costs to get there: a metre across is worth
+    /// <see cref="crossCost"/> metres of road, the lane already chosen gets <see cref="keepLane"/> metres, and a
+    /// lane behind a vehicle close ahead on the way is out of reach.
+    /// </summary>
+    private int BestLane(float[] gaps, int lane, float x, float metres)
     {
         int best = lane;
-        for (int next = lane - 1; next <= lane + 1; next += 2)
-            if (next >= 0 && next < gaps.Length && gaps[next] > gaps[best] + 8f) best = next;
+        float bestScore = float.MinValue;
+        for (int next = 0; next < gaps.Length; next++)
+        {
+            if (!Passable(gaps, x, next, metres)) continue;
+            float score = gaps[next] - crossCost * MathF.Abs(RoadLayout.LaneCenter(next) - x) + (next == lane ? keepLane : 0f);
+            if (score > bestScore) (best, bestScore) = (next, score);
+        }
         return best;
+    }
+
+    /// <summary>Every lane crossed on the way to <paramref name="lane"/> is free for a moment ahead.</summary>
+    private static bool Passable(float[] gaps, float x, int lane, float metres)
+    {
+        int from = NearestLane(x);
+        int step = Math.Sign(lane - from);
+        for (int crossed = from; crossed != lane; crossed += step)
+            if (crossed != from && gaps[crossed] < metres * 0.6f) return false;
+        return true;
     }
 
     private void Report(GameManager race)

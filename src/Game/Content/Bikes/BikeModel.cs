@@ -42,7 +42,7 @@ public sealed record BikeModel(
     /// speed). Small enough that the front tyre stays short of its grip peak at full lock from walking pace up, so a
     /// held steer button swings the bike across a lane instead of washing the front out and spinning the tail.
     /// </summary>
-    public const float SteerLock = 7.5f;
+    public const float SteerLock = 9f;
 
     /// <summary>A wheel's mass, kg: light, so the engine's torque goes into the road rather than into spinning it up.</summary>
     public const float WheelMass = 20f;
