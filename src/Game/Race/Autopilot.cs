@@ -153,18 +153,20 @@ public class Autopilot : Behaviour
         return gaps;
     }
 
-    /// <summary>Free road straight ahead of a point across the road, up to the nearest vehicle's tail.</summary>
-    private static float PathGap(Vector3 at, float reach)
+    /// <summary>Free road straight ahead, up to the nearest vehicle's tail, in a band across the road.</summary>
+    private static float PathGap(Vector3 at, float left, float right, float reach)
     {
         float gap = reach;
         foreach (var box in Vehicles())
-            if (box.max.Z > at.Z && Overlaps(box, at.X, PathBand)) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
+            if (box.max.Z > at.Z && box.min.X < right && box.max.X > left) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
         return gap;
     }
 
-    /// <summary>No vehicle close ahead of the bike's path nor of the spot across the road it wants to reach.</summary>
+    private static float PathGap(Vector3 at, float reach) => PathGap(at, at.X - PathBand, at.X + PathBand, reach);
+
+    /// <summary>No vehicle close ahead anywhere between the bike and the spot across the road it wants to reach.</summary>
     private static bool Clear(Vector3 at, float x, float metres) =>
-        PathGap(at, metres) >= metres && PathGap(new Vector3(x, at.Y, at.Z - 6f), metres * 1.5f) >= metres * 1.5f;
+        PathGap(at, MathF.Min(at.X, x) - PathBand, MathF.Max(at.X, x) + PathBand, metres * 1.5f) >= metres * 1.5f;
 
     /// <summary>Half the width of road that a bike riding a lane's centre needs.</summary>
     private const float LaneBand = 1.3f;
@@ -224,7 +226,7 @@ public class Autopilot : Behaviour
         int from = NearestLane(x);
         int step = Math.Sign(lane - from);
         for (int crossed = from; crossed != lane; crossed += step)
-            if (crossed != from && gaps[crossed] < metres * 0.6f) return false;
+            if (crossed != from && gaps[crossed] < metres) return false;
         return true;
     }
 
