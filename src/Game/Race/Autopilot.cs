@@ -15,7 +15,7 @@ public class Autopilot : Behaviour
 {
     /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
     public float lookAhead = 45f;
-    /// <summary>Seconds of road ahead that the lane choice reads at speed: a lane change at speed takes over a second.</summary>
+    /// <summary>Seconds of road ahead, at the speed the bike closes on the traffic, that the lane choice reads.</summary>
     public float headway = 2.4f;
     /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
     public float lineGain = 1.6f;
@@ -27,12 +27,14 @@ public class Autopilot : Behaviour
     public float driftBrake = 3f;
     /// <summary>Seconds ahead that the sideways speed is read, for the heading's lag.</summary>
     public float driftLead = 0.2f;
-    /// <summary>Metres of free road that one metre across the road is worth in the lane choice.</summary>
-    public float crossCost = 3f;
-    /// <summary>Metres of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
-    public float keepLane = 12f;
+    /// <summary>Seconds of free road that one metre across the road is worth in the lane choice.</summary>
+    public float crossCost = 0.08f;
+    /// <summary>Seconds of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
+    public float keepLane = 0.3f;
+    /// <summary>Seconds of free road, at the speed the bike closes on the traffic, that a fight needs on the way across.</summary>
+    public float fightHeadway = 1.5f;
     /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
-    public float brakeHeadway = 0.7f;
+    public float brakeHeadway = 1.2f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
     [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
@@ -42,7 +44,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _wasCrashed;
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
-    [NonSerialized] private readonly float[] _gaps = new float[RoadLayout.LaneCount];
+    [NonSerialized] private float _trafficZ = float.NaN;
     [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
@@ -90,20 +92,33 @@ public class Autopilot : Behaviour
         var at = bike.transform.position;
         if (_lane < 0) _lane = NearestLane(at.X);
         float metres = bike.speed / BikeControl.SpeedUnit;
-        float reach = MathF.Max(lookAhead, metres * headway);
-        float[] gap = LaneGaps(at, reach);
-        _lane = BestLane(gap, _lane, at.X, metres);
+        // The traffic rides along too: what counts is how fast the bike closes on it.
+        float closing = MathF.Max(metres - TrafficSpeed(), MinClosing);
+        float reach = MathF.Max(lookAhead, closing * headway);
+        _lane = BestLane(at, _lane, reach, closing);
         float aim = RoadLayout.LaneCenter(_lane);
         // A fight is only worth it on a clear road: traffic in the way of the move wins over the opponent.
-        if (_fighter.Aim(controls, bike) is { } beside && Clear(at, beside, metres))
+        if (_fighter.Aim(controls, bike) is { } beside && Way(at, beside, PathBand, reach) >= closing * fightHeadway)
         {
             aim = beside;
             _lane = NearestLane(at.X);
         }
         controls.BikeSteer(SteerToward(aim - at.X, Drift(bike, metres)));
-        bool boxedIn = bike.speed > 40f && MathF.Min(gap[_lane], PathGap(at, reach)) < metres * brakeHeadway;
+        float ahead = MathF.Min(Ahead(at, RoadLayout.LaneCenter(_lane), LaneBand, reach), Ahead(at, at.X, PathBand, reach));
+        bool boxedIn = bike.speed > 40f && ahead < closing * brakeHeadway;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
-        controls.BikeShift(!boxedIn && gap[_lane] >= reach && bike.powerShift > 20f);
+        controls.BikeShift(!boxedIn && ahead >= reach && bike.powerShift > 20f);
+    }
+
+    /// <summary>The traffic's speed along the road, metres per second, from how far it moved since the last frame.</summary>
+    private float TrafficSpeed()
+    {
+        var traffic = TrafficPoolingManager.Agent?.TrafficObj;
+        if (traffic is null || Time.deltaTime <= 0f) return 0f;
+        float z = traffic.transform.position.Z;
+        float speed = float.IsNaN(_trafficZ) ? 0f : (z - _trafficZ) / Time.deltaTime;
+        _trafficZ = z;
+        return speed;
     }
 
     /// <summary>
@@ -139,42 +154,45 @@ public class Autopilot : Behaviour
         return best;
     }
 
-    /// <summary>Free road ahead in each lane up to the nearest vehicle's tail, at most <paramref name="reach"/>.</summary>
-    private float[] LaneGaps(Vector3 at, float reach)
-    {
-        var gaps = _gaps;
-        Array.Fill(gaps, reach);
-        foreach (var box in Vehicles())
-        {
-            if (box.max.Z < at.Z - 4f) continue;
-            for (int lane = 0; lane < RoadLayout.LaneCount; lane++)
-                if (Overlaps(box, RoadLayout.LaneCenter(lane), LaneBand)) gaps[lane] = MathF.Min(gaps[lane], MathF.Max(box.min.Z - at.Z, 0f));
-        }
-        return gaps;
-    }
-
-    /// <summary>Free road straight ahead, up to the nearest vehicle's tail, in a band across the road.</summary>
-    private static float PathGap(Vector3 at, float left, float right, float reach)
+    /// <summary>Free road ahead of the bike, up to the nearest vehicle's tail, in a band of half-width <paramref name="band"/> about <paramref name="x"/>.</summary>
+    private static float Ahead(Vector3 at, float x, float band, float reach)
     {
         float gap = reach;
         foreach (var box in Vehicles())
-            if (box.max.Z > at.Z && box.min.X < right && box.max.X > left) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
+            if (box.min.Z > at.Z && Across(box, x - band, x + band)) gap = MathF.Min(gap, box.min.Z - at.Z);
         return gap;
     }
 
-    private static float PathGap(Vector3 at, float reach) => PathGap(at, at.X - PathBand, at.X + PathBand, reach);
+    /// <summary>
+    /// Free road on the way across to <paramref name="x"/> and along it there. A vehicle alongside leaves none.
+    /// </summary>
+    private static float Way(Vector3 at, float x, float band, float reach)
+    {
+        float gap = reach;
+        float left = MathF.Min(at.X, x - band), right = MathF.Max(at.X, x + band);
+        foreach (var box in Vehicles())
+        {
+            if (box.max.Z < at.Z - BikeLength || !Across(box, left, right)) continue;
+            // A vehicle only in the bike's own path is what it swerves from; braking sees to it if it is too close.
+            bool swervedFrom = Across(box, at.X - PathBand, at.X + PathBand) && !Across(box, x - band, x + band);
+            if (!swervedFrom) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
+        }
+        return gap;
+    }
 
-    /// <summary>No vehicle close ahead anywhere between the bike and the spot across the road it wants to reach.</summary>
-    private static bool Clear(Vector3 at, float x, float metres) =>
-        PathGap(at, MathF.Min(at.X, x) - PathBand, MathF.Max(at.X, x) + PathBand, metres * 1.5f) >= metres * 1.5f;
+    private static bool Across(Bounds box, float left, float right) => box.min.X < right && box.max.X > left;
 
     /// <summary>Half the width of road that a bike riding a lane's centre needs.</summary>
     private const float LaneBand = 1.3f;
 
+    /// <summary>Slowest closing speed reckoned with, metres per second: the traffic can brake the bike's lead.</summary>
+    private const float MinClosing = 4f;
+
+    /// <summary>A vehicle this far behind the bike's front is still alongside it.</summary>
+    private const float BikeLength = 1.5f;
+
     /// <summary>Half the bike's width with a little room either side.</summary>
     private const float PathBand = 0.7f;
-
-    private static bool Overlaps(Bounds box, float x, float band) => box.min.X < x + band && box.max.X > x - band;
 
     /// <summary>The solid boxes of the traffic on the road.</summary>
     private static IEnumerable<Bounds> Vehicles()
@@ -203,31 +221,22 @@ public class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// The lane with the most free road, less what it costs to get there: a metre across is worth
-    /// <see cref="crossCost"/> metres of road, the lane already chosen gets <see cref="keepLane"/> metres, and a
-    /// lane behind a vehicle close ahead on the way is out of reach.
+    /// The lane with the most free road on the way into it and along it, less what it costs to get there, reckoned in
+    /// seconds of riding at the closing speed: a metre across costs <see cref="crossCost"/>, and the lane already
+    /// chosen gets <see cref="keepLane"/>, so the bike does not swap lanes for a little more room.
     /// </summary>
-    private int BestLane(float[] gaps, int lane, float x, float metres)
+    private int BestLane(Vector3 at, int lane, float reach, float closing)
     {
         int best = lane;
         float bestScore = float.MinValue;
-        for (int next = 0; next < gaps.Length; next++)
+        for (int next = 0; next < RoadLayout.LaneCount; next++)
         {
-            if (!Passable(gaps, x, next, metres)) continue;
-            float score = gaps[next] - crossCost * MathF.Abs(RoadLayout.LaneCenter(next) - x) + (next == lane ? keepLane : 0f);
+            float centre = RoadLayout.LaneCenter(next);
+            float cost = crossCost * MathF.Abs(centre - at.X) - (next == lane ? keepLane : 0f);
+            float score = Way(at, centre, LaneBand, reach) - closing * cost;
             if (score > bestScore) (best, bestScore) = (next, score);
         }
         return best;
-    }
-
-    /// <summary>Every lane crossed on the way to <paramref name="lane"/> is free for a moment ahead.</summary>
-    private static bool Passable(float[] gaps, float x, int lane, float metres)
-    {
-        int from = NearestLane(x);
-        int step = Math.Sign(lane - from);
-        for (int crossed = from; crossed != lane; crossed += step)
-            if (crossed != from && gaps[crossed] < metres) return false;
-        return true;
     }
 
     private void Report(GameManager race)
