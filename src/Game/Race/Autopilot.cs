@@ -45,6 +45,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
     [NonSerialized] private float _trafficZ = float.NaN;
+    [NonSerialized] private readonly List<Bounds> _vehicles = [];
     [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
@@ -91,6 +92,7 @@ public class Autopilot : Behaviour
     {
         var at = bike.transform.position;
         if (_lane < 0) _lane = NearestLane(at.X);
+        ReadTraffic();
         float metres = bike.speed / BikeControl.SpeedUnit;
         // The traffic rides along too: what counts is how fast the bike closes on it.
         float closing = MathF.Max(metres - TrafficSpeed(), MinClosing);
@@ -155,10 +157,10 @@ public class Autopilot : Behaviour
     }
 
     /// <summary>Free road ahead of the bike, up to the nearest vehicle's tail, in a band of half-width <paramref name="band"/> about <paramref name="x"/>.</summary>
-    private static float Ahead(Vector3 at, float x, float band, float reach)
+    private float Ahead(Vector3 at, float x, float band, float reach)
     {
         float gap = reach;
-        foreach (var box in Vehicles())
+        foreach (var box in _vehicles)
             if (box.min.Z > at.Z && Across(box, x - band, x + band)) gap = MathF.Min(gap, box.min.Z - at.Z);
         return gap;
     }
@@ -166,11 +168,11 @@ public class Autopilot : Behaviour
     /// <summary>
     /// Free road on the way across to <paramref name="x"/> and along it there. A vehicle alongside leaves none.
     /// </summary>
-    private static float Way(Vector3 at, float x, float band, float reach)
+    private float Way(Vector3 at, float x, float band, float reach)
     {
         float gap = reach;
         float left = MathF.Min(at.X, x - band), right = MathF.Max(at.X, x + band);
-        foreach (var box in Vehicles())
+        foreach (var box in _vehicles)
         {
             if (box.max.Z < at.Z - BikeLength || !Across(box, left, right)) continue;
             // A vehicle only in the bike's own path is what it swerves from; braking sees to it if it is too close.
@@ -194,14 +196,21 @@ public class Autopilot : Behaviour
     /// <summary>Half the bike's width with a little room either side.</summary>
     private const float PathBand = 0.7f;
 
-    /// <summary>The solid boxes of the traffic on the road.</summary>
-    private static IEnumerable<Bounds> Vehicles()
+    /// <summary>Reads the solid boxes of the traffic on the road, once a frame.</summary>
+    private void ReadTraffic()
     {
+        _vehicles.Clear();
         var traffic = TrafficPoolingManager.Agent;
-        if (traffic is null || !traffic.gameObject.activeInHierarchy) yield break;
-        foreach (var group in (List<GameObject>[])[traffic.Group1Vehicles, traffic.Group2Vehicles, traffic.Group3Vehicles])
-            foreach (var vehicle in group)
-                if (vehicle && vehicle.activeInHierarchy && vehicle.GetComponent<BoxCollider>() is { } box) yield return Sweep(vehicle, box.bounds);
+        if (traffic is null || !traffic.gameObject.activeInHierarchy) return;
+        Read(traffic.Group1Vehicles);
+        Read(traffic.Group2Vehicles);
+        Read(traffic.Group3Vehicles);
+    }
+
+    private void Read(List<GameObject> group)
+    {
+        foreach (var vehicle in group)
+            if (vehicle && vehicle.activeInHierarchy && vehicle.GetComponent<BoxCollider>() is { } box) _vehicles.Add(Sweep(vehicle, box.bounds));
     }
 
     /// <summary>
