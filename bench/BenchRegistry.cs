@@ -15,5 +15,8 @@ public static class BenchRegistry
         new("world", WorldRenderBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
+        new("soak", SoakBench.Run),
+        new("race", RaceSimBench.Run),
+        new("startup", StartupBench.Run),
     ];
 }

@@ -9,6 +9,9 @@ public static class SceneManager
     private static readonly Dictionary<int, (string name, Action build)> Scenes = new();
     private static Scene _active = new(-1, "");
     private static int? _pendingIndex;
+
+    /// <summary>Set by a load; the end of the scene's first whole frame clears away the garbage of building it.</summary>
+    private static bool _loadGarbage;
     private static readonly List<AsyncOperation> Loading = new();
 
     /// <summary>Raised after a scene has been built and activated.</summary>
@@ -67,11 +70,25 @@ public static class SceneManager
         try { build(); }
         finally { Lifecycle.EndBatch(); }
         sceneLoaded?.Invoke(_active);
+        _loadGarbage = true;
+    }
+
+    /// <summary>
+    /// Building a scene leaves large meshes and textures behind, spending the large-object budget; left alone, the
+    /// first small collection mid-scene would turn into a full one. One background collection after the scene's
+    /// first frame (its Start calls build more) spends that in the load instead.
+    /// </summary>
+    private static void CollectLoadGarbage()
+    {
+        if (!_loadGarbage) return;
+        _loadGarbage = false;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>The scene-activation phase at the end of a frame.</summary>
     internal static void ProcessLoads(float unscaledDelta)
     {
+        CollectLoadGarbage();
         AsyncOperation? ready = null;
         foreach (var op in Loading)
         {
@@ -98,6 +115,7 @@ public static class SceneManager
         if (forgetScenes) Scenes.Clear();
         _active = new Scene(-1, "");
         _pendingIndex = null;
+        _loadGarbage = false;
         Loading.Clear();
         sceneLoaded = null;
     }

@@ -22,6 +22,16 @@ public sealed class Transform : Component
     [NonSerialized] private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     [NonSerialized] private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     [NonSerialized] private bool _inverseDirty = true;
+    [NonSerialized] private int _poseVersion;
+
+    /// <summary>Bumped whenever any transform changes parent: caches of "what is above me" know to look again.</summary>
+    internal static int hierarchyVersion;
+
+    /// <summary>Changes whenever the world pose is recomputed, so a cache of it knows when to look again.</summary>
+    internal int poseVersion
+    {
+        get { Refresh(); return _poseVersion; }
+    }
 
     public Transform? parent
     {
@@ -263,6 +273,7 @@ public sealed class Transform : Component
         if (_parent is null) SceneRegistry.RemoveRoot(go);
         else _parent.children.Remove(this);
         _parent = newParent;
+        hierarchyVersion++;
         if (newParent is null)
         {
             go.isTemplate = false;
@@ -297,6 +308,7 @@ public sealed class Transform : Component
     internal void AttachTo(Transform parent)
     {
         _parent = parent;
+        hierarchyVersion++;
         parent.children.Add(this);
         MarkDirty(force: true);
     }
@@ -305,6 +317,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null) _parent.children.Remove(this);
         _parent = null;
+        hierarchyVersion++;
     }
 
     private void MarkDirty(bool force = false)
@@ -335,6 +348,7 @@ public sealed class Transform : Component
         }
         _worldPosition = _localToWorld.Translation;
         _dirty = false;
+        _poseVersion++;
         _inverseDirty = true;
     }
 

@@ -25,6 +25,7 @@ public abstract class Collider : SwitchableComponent
 
     [NonSerialized] internal Matrix4x4 syncedPose;
     [NonSerialized] internal Vector3 syncedShapeSize;
+    [NonSerialized] internal SyncStamp syncedStamp;
 
     public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 

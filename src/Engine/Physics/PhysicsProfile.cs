@@ -14,6 +14,7 @@ internal sealed class PhysicsProfile
 
     private readonly long[] _ticks = new long[PhaseCount];
     private readonly long[] _bytes = new long[PhaseCount];
+    private readonly double[] _solverMs = new double[(int)Jitter2.World.Timings.Last];
     private long _startTicks;
     private long _startBytes;
 
@@ -35,6 +36,16 @@ internal sealed class PhysicsProfile
         _startTicks = ticks;
         _startBytes = bytes;
     }
+
+    /// <summary>Adds the stages of the Jitter step that just ran.</summary>
+    public void TakeSolverStages(Jitter2.World world)
+    {
+        var timings = world.DebugTimings;
+        for (int i = 0; i < _solverMs.Length; i++) _solverMs[i] += timings[i];
+    }
+
+    /// <summary>Mean microseconds per step in one stage of the Jitter step.</summary>
+    public double SolverMicroseconds(Jitter2.World.Timings stage) => steps == 0 ? 0 : _solverMs[(int)stage] * 1e3 / steps;
 
     /// <summary>Mean microseconds per step spent in the phase.</summary>
     public double Microseconds(Phase phase) => steps == 0 ? 0 : _ticks[(int)phase] * 1e6 / Stopwatch.Frequency / steps;

@@ -33,6 +33,12 @@ internal sealed class PhysicsWorld
     private readonly JointSet _joints;
     private int _nextId;
 
+    /// <summary>Bumped when a body joins or leaves: colliders below it may have a new body above them.</summary>
+    private int _bodyVersion;
+
+    /// <summary>The hierarchy and body versions colliders last looked for the body above them at.</summary>
+    private (int hierarchy, int bodies) _hostsFoundAt = (-1, -1);
+
     /// <summary>
     /// Jitter numbers its bodies and shapes from one counter per process, and its deterministic solver orders work
     /// by those numbers. Each loop's world starts the count afresh, so a run repeats exactly whatever ran before it
@@ -41,11 +47,32 @@ internal sealed class PhysicsWorld
     private static World NewWorld()
     {
         IdCounter?.SetValue(null, 0UL);
-        return new World();
+        var world = new World();
+        ShrinkPairSet(world);
+        return world;
     }
 
     private static readonly System.Reflection.FieldInfo? IdCounter =
         typeof(World).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+
+    /// <summary>Slots the broad phase's pair set starts with: room for 2048 pairs before it grows.</summary>
+    public const int PairSlots = 4096;
+
+    private static readonly System.Reflection.FieldInfo? PairSet =
+        typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
+    /// <summary>
+    /// Jitter's set of overlapping pairs starts at 16384 slots and every step scans all of them twice, a cost of
+    /// its own larger than a race's few hundred pairs. A new world's set is empty, so it can start smaller; it
+    /// grows by itself (to the same 16384) if a scene ever has more pairs. Left as it is if Jitter's inside changed.
+    /// </summary>
+    private static void ShrinkPairSet(World world)
+    {
+        var set = PairSet?.GetValue(world.DynamicTree);
+        var slots = set?.GetType().GetField("Slots");
+        if (slots?.GetValue(set) is not Array current || current.Length <= PairSlots || world.DynamicTree.HashSetInfo.Count != 0) return;
+        slots.SetValue(set, Array.CreateInstance(current.GetType().GetElementType()!, PairSlots));
+    }
 
     /// <summary>Set by the benchmark to see where the steps go.</summary>
     public PhysicsProfile? profile;
@@ -81,6 +108,7 @@ internal sealed class PhysicsWorld
         int at = bodies.Count;
         while (at > 0 && Depth(bodies[at - 1].transform) > depth) at--;
         bodies.Insert(at, rb);
+        _bodyVersion++;
     }
 
     private static int Depth(Transform t)
@@ -93,6 +121,7 @@ internal sealed class PhysicsWorld
     public void RemoveBody(Rigidbody rb)
     {
         bodies.Remove(rb);
+        _bodyVersion++;
         _joints.Release(rb);
         foreach (var c in colliders)
         {
@@ -146,6 +175,7 @@ internal sealed class PhysicsWorld
         }
         // A new body or a new shape: place it whatever was synced before.
         c.syncedPose = default;
+        c.syncedStamp = default;
         PoseShape(c);
         c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
     }
@@ -181,7 +211,11 @@ internal sealed class PhysicsWorld
         p?.Mark(PhysicsProfile.Phase.Forces);
         _collisions.BeginStep(dt);
         world.Step(dt, false);
-        p?.Mark(PhysicsProfile.Phase.Solver);
+        if (p is not null)
+        {
+            p.Mark(PhysicsProfile.Phase.Solver);
+            p.TakeSolverStages(world);
+        }
         GiveTransforms();
         p?.Mark(PhysicsProfile.Phase.Transforms);
         _triggers.Pass();
@@ -223,14 +257,24 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Colliders join the body now above them and follow their Transforms (animated limbs, moved segments).</summary>
+    /// <summary>
+    /// Colliders join the body now above them and follow their Transforms (animated limbs, moved segments). The
+    /// body above can only change with the hierarchy or the bodies, so it is looked for only after such a change.
+    /// </summary>
     private void FollowColliders()
     {
+        var versions = (Transform.hierarchyVersion, _bodyVersion);
+        bool rehost = versions != _hostsFoundAt;
+        _hostsFoundAt = versions;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.shape is null) { ((WheelCollider)c).host = Rigidbody.NearestAbove(c.transform); continue; }
-            if (Rigidbody.NearestAbove(c.transform) != c.host)
+            if (c.shape is null)
+            {
+                if (rehost) ((WheelCollider)c).host = Rigidbody.NearestAbove(c.transform);
+                continue;
+            }
+            if (rehost && Rigidbody.NearestAbove(c.transform) != c.host)
             {
                 Detach(c);
                 Attach(c);
@@ -243,8 +287,11 @@ internal sealed class PhysicsWorld
     /// <summary>Brings a collider's shape to its size, centre and place on its body now.</summary>
     public static void Sync(Collider c)
     {
+        var stamp = SyncStamp.Of(c);
+        if (stamp.Equals(c.syncedStamp)) return; // nothing the shape's place depends on has changed
         if (c.staticBody is not null) PlaceStatic(c);
         PoseShape(c);
+        c.syncedStamp = stamp;
     }
 
     private static void PlaceStatic(Collider c)

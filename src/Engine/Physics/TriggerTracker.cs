@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace ThrottleBrawl.Engine;
 
@@ -69,6 +70,8 @@ internal sealed class TriggerTracker
             var other = otherShape.collider;
             if (other == trigger || !other.live || other.body == trigger.body) continue;
             if (trigger.host is null && other.host is null) continue;
+            // The tree's boxes are padded; apart world boxes cannot hold touching shapes.
+            if (JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox)) continue;
             var pair = ColliderPair.Of(trigger, other);
             if (_nowSet.Contains(pair) || !Overlaps(shape, otherShape)) continue;
             _nowSet.Add(pair);

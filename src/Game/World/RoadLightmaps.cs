@@ -11,18 +11,42 @@ public static class RoadLightmaps
     public const int Width = 128;
     public const int Height = 192;
 
+    /// <summary>
+    /// The last bake: it depends only on the footprint, the sun and the lamps, which every race on the same road
+    /// shares, so a new race takes fresh textures of the same texels instead of painting them again.
+    /// </summary>
+    private static (LightmapFootprint footprint, Vector3 towardSun, Vector3[] lamps, Texture2D[] maps)? _lastBake;
+
     /// <summary>Fills the changer's four texture arrays from the segments' lamp heads, lit from <paramref name="towardSun"/>.</summary>
     public static void Bake(LightMapChanger changer, GameObject[] segments, LightmapFootprint footprint,
         Mesh lampHeads, Vector3 towardSun)
     {
-        var lamps = LampHeads(lampHeads);
+        var maps = Maps(footprint, LampHeads(lampHeads), towardSun);
+        changer.DayNear = [Copy(maps[0])];
+        changer.DayFar = [Copy(maps[1])];
+        changer.NightNear = [Copy(maps[2])];
+        changer.NightFar = [Copy(maps[3])];
+        Assign(segments, footprint);
+    }
+
+    /// <summary>Day direction, day colour, night direction, night colour.</summary>
+    private static Texture2D[] Maps(LightmapFootprint footprint, List<Vector3> lamps, Vector3 towardSun)
+    {
+        if (_lastBake is { } last && last.footprint == footprint && last.towardSun == towardSun && last.lamps.SequenceEqual(lamps))
+            return last.maps;
         var day = new DaylightMap(footprint, Vector3.Normalize(towardSun), lamps);
         var night = new LampLightMap(footprint, lamps);
-        changer.DayNear = [day.Direction()];
-        changer.DayFar = [day.Colour()];
-        changer.NightNear = [night.Direction()];
-        changer.NightFar = [night.Colour()];
-        Assign(segments, footprint);
+        Texture2D[] maps = [day.Direction(), day.Colour(), night.Direction(), night.Colour()];
+        _lastBake = (footprint, towardSun, lamps.ToArray(), maps);
+        return maps;
+    }
+
+    private static Texture2D Copy(Texture2D source)
+    {
+        var copy = new Texture2D(source.width, source.height) { name = source.name, bilinear = source.bilinear, repeat = source.repeat };
+        copy.SetPixels(source.GetPixels());
+        copy.Apply();
+        return copy;
     }
 
     /// <summary>Points every renderer under the segments at slot 0 and gives each mesh its coordinates once.</summary>
