@@ -13,10 +13,28 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class Autopilot : Behaviour
 {
-    /// <summary>How far ahead a vehicle blocks a lane, in units.</summary>
+    /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
     public float lookAhead = 45f;
-    public float steerGain = 0.25f;
-    public float steerDamping = 0.35f;
+    /// <summary>Seconds of road ahead, at the speed the bike closes on the traffic, that the lane choice reads.</summary>
+    public float headway = 2.4f;
+    /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
+    public float lineGain = 1.6f;
+    /// <summary>Fastest sideways speed to ride toward the line, metres per second.</summary>
+    public float maxDrift = 6f;
+    /// <summary>Steering per metre per second of sideways speed short of the wanted one.</summary>
+    public float driftGain = 0.45f;
+    /// <summary>Sideways deceleration that the steering can give, metres per second squared.</summary>
+    public float driftBrake = 3f;
+    /// <summary>Seconds ahead that the sideways speed is read, for the heading's lag.</summary>
+    public float driftLead = 0.2f;
+    /// <summary>Seconds of free road that one metre across the road is worth in the lane choice.</summary>
+    public float crossCost = 0.08f;
+    /// <summary>Seconds of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
+    public float keepLane = 0.3f;
+    /// <summary>Seconds of free road, at the speed the bike closes on the traffic, that a fight needs on the way across.</summary>
+    public float fightHeadway = 1.5f;
+    /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
+    public float brakeHeadway = 1.2f;
 
     [NonSerialized] private readonly Stopwatch _wall = new();
     [NonSerialized] private readonly WaitForSecondsRealtime resultsShowTime = new(2f);
@@ -26,7 +44,8 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _wasCrashed;
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
-    [NonSerialized] private readonly float[] _gaps = new float[RoadLayout.LaneCount];
+    [NonSerialized] private float _trafficZ = float.NaN;
+    [NonSerialized] private readonly List<Bounds> _vehicles = [];
     [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
@@ -73,16 +92,60 @@ public class Autopilot : Behaviour
     {
         var at = bike.transform.position;
         if (_lane < 0) _lane = NearestLane(at.X);
-        float[] gap = LaneGaps(at);
-        _lane = BestLane(gap, _lane);
-        float aim = _fighter.Aim(controls, bike) ?? RoadLayout.LaneCenter(_lane);
-        // Damped by the sideways drift, so the bike settles on its line instead of weaving across it.
-        float drift = bike.GetComponent<Rigidbody>()!.velocity.X;
-        float steer = Mathf.Clamp((aim - at.X) * steerGain - drift * steerDamping, -1f, 1f);
-        controls.BikeSteer(MathF.Abs(steer) < 0.05f ? 0f : steer);
-        bool boxedIn = gap[_lane] < 18f && bike.speed > 40f;
+        ReadTraffic();
+        float metres = bike.speed / BikeControl.SpeedUnit;
+        // The traffic rides along too: what counts is how fast the bike closes on it.
+        float closing = MathF.Max(metres - TrafficSpeed(), MinClosing);
+        float reach = MathF.Max(lookAhead, closing * headway);
+        _lane = BestLane(at, _lane, reach, closing);
+        float aim = RoadLayout.LaneCenter(_lane);
+        // A fight is only worth it on a clear road: traffic in the way of the move wins over the opponent.
+        if (_fighter.Aim(controls, bike) is { } beside && Way(at, beside, PathBand, reach) >= closing * fightHeadway)
+        {
+            aim = beside;
+            _lane = NearestLane(at.X);
+        }
+        controls.BikeSteer(SteerToward(aim - at.X, Drift(bike, metres)));
+        float ahead = MathF.Min(Ahead(at, RoadLayout.LaneCenter(_lane), LaneBand, reach), Ahead(at, at.X, PathBand, reach));
+        bool boxedIn = bike.speed > 40f && ahead < closing * brakeHeadway;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
-        controls.BikeShift(!boxedIn && gap[_lane] >= lookAhead && bike.powerShift > 20f);
+        controls.BikeShift(!boxedIn && ahead >= reach && bike.powerShift > 20f);
+    }
+
+    /// <summary>The traffic's speed along the road, metres per second, from how far it moved since the last frame.</summary>
+    private float TrafficSpeed()
+    {
+        var traffic = TrafficPoolingManager.Agent?.TrafficObj;
+        if (traffic is null || Time.deltaTime <= 0f) return 0f;
+        float z = traffic.transform.position.Z;
+        float speed = float.IsNaN(_trafficZ) ? 0f : (z - _trafficZ) / Time.deltaTime;
+        _trafficZ = z;
+        return speed;
+    }
+
+    /// <summary>
+    /// Sideways speed that the bike is heading for: halfway from its drift to the sideways part of its speed along
+    /// its heading, with the heading read a moment ahead while it still swings. The body's velocity follows the
+    /// heading with a lag, so steering by the drift alone overshoots the line.
+    /// </summary>
+    private float Drift(BikeControl bike, float metres)
+    {
+        var body = bike.GetComponent<Rigidbody>()!;
+        var heading = Vector3.Transform(Vector3.UnitZ, bike.transform.rotation);
+        return 0.5f * (body.velocity.X + metres * heading.X) + driftLead * metres * body.angularVelocity.Y;
+    }
+
+    /// <summary>
+    /// The bike turns by leaning its heading, so it is steered by its sideways speed: toward the line quickly when
+    /// far off it, easing to nothing on it, and the steering corrects the drift that the heading already gives.
+    /// </summary>
+    private float SteerToward(float offset, float drift)
+    {
+        // No faster than the bike can stop drifting by the time it reaches the line.
+        float reachable = MathF.Sqrt(2f * driftBrake * MathF.Abs(offset));
+        float wanted = MathF.Sign(offset) * MathF.Min(MathF.Min(MathF.Abs(offset) * lineGain, reachable), maxDrift);
+        float steer = Mathf.Clamp((wanted - drift) * driftGain, -1f, 1f);
+        return MathF.Abs(steer) < 0.03f ? 0f : steer;
     }
 
     private static int NearestLane(float x)
@@ -93,38 +156,95 @@ public class Autopilot : Behaviour
         return best;
     }
 
-    /// <summary>Free road ahead in each lane, up to <see cref="lookAhead"/>.</summary>
-    private float[] LaneGaps(Vector3 at)
+    /// <summary>Free road ahead of the bike, up to the nearest vehicle's tail, in a band of half-width <paramref name="band"/> about <paramref name="x"/>.</summary>
+    private float Ahead(Vector3 at, float x, float band, float reach)
     {
-        var gaps = _gaps;
-        Array.Fill(gaps, lookAhead);
-        var traffic = TrafficPoolingManager.Agent;
-        if (traffic is null || !traffic.gameObject.activeInHierarchy) return gaps;
-        Block(traffic.Group1Vehicles, at, gaps);
-        Block(traffic.Group2Vehicles, at, gaps);
-        Block(traffic.Group3Vehicles, at, gaps);
-        return gaps;
+        float gap = reach;
+        foreach (var box in _vehicles)
+            if (box.min.Z > at.Z && Across(box, x - band, x + band)) gap = MathF.Min(gap, box.min.Z - at.Z);
+        return gap;
     }
 
-    private void Block(List<GameObject> vehicles, Vector3 at, float[] gaps)
+    /// <summary>
+    /// Free road on the way across to <paramref name="x"/> and along it there. A vehicle alongside leaves none.
+    /// </summary>
+    private float Way(Vector3 at, float x, float band, float reach)
     {
-        foreach (var vehicle in vehicles)
+        float gap = reach;
+        float left = MathF.Min(at.X, x - band), right = MathF.Max(at.X, x + band);
+        foreach (var box in _vehicles)
         {
-            if (!vehicle || !vehicle.activeInHierarchy) continue;
-            var p = vehicle.transform.position;
-            float ahead = p.Z - at.Z;
-            if (ahead < -4f || ahead > lookAhead) continue;
-            for (int lane = 0; lane < RoadLayout.LaneCount; lane++)
-                if (MathF.Abs(RoadLayout.LaneCenter(lane) - p.X) < RoadLayout.LaneWidth * 0.6f) gaps[lane] = MathF.Min(gaps[lane], MathF.Max(ahead, 0f));
+            if (box.max.Z < at.Z - BikeLength || !Across(box, left, right)) continue;
+            // A vehicle only in the bike's own path is what it swerves from; braking sees to it if it is too close.
+            bool swervedFrom = Across(box, at.X - PathBand, at.X + PathBand) && !Across(box, x - band, x + band);
+            if (!swervedFrom) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
         }
+        return gap;
     }
 
-    /// <summary>Stays in its lane unless a neighbour has clearly more room.</summary>
-    private static int BestLane(float[] gaps, int lane)
+    private static bool Across(Bounds box, float left, float right) => box.min.X < right && box.max.X > left;
+
+    /// <summary>Half the width of road that a bike riding a lane's centre needs.</summary>
+    private const float LaneBand = 1.3f;
+
+    /// <summary>Slowest closing speed reckoned with, metres per second: the traffic can brake the bike's lead.</summary>
+    private const float MinClosing = 4f;
+
+    /// <summary>A vehicle this far behind the bike's front is still alongside it.</summary>
+    private const float BikeLength = 1.5f;
+
+    /// <summary>Half the bike's width with a little room either side.</summary>
+    private const float PathBand = 0.7f;
+
+    /// <summary>Reads the solid boxes of the traffic on the road, once a frame.</summary>
+    private void ReadTraffic()
+    {
+        _vehicles.Clear();
+        var traffic = TrafficPoolingManager.Agent;
+        if (traffic is null || !traffic.gameObject.activeInHierarchy) return;
+        Read(traffic.Group1Vehicles);
+        Read(traffic.Group2Vehicles);
+        Read(traffic.Group3Vehicles);
+    }
+
+    private void Read(List<GameObject> group)
+    {
+        foreach (var vehicle in group)
+            if (vehicle && vehicle.activeInHierarchy && vehicle.GetComponent<BoxCollider>() is { } box) _vehicles.Add(Sweep(vehicle, box.bounds));
+    }
+
+    /// <summary>
+    /// A weaving vehicle takes the lane it heads for as well as its own: it crosses in a second or two, about the
+    /// time the bike needs to reach it.
+    /// </summary>
+    private static Bounds Sweep(GameObject vehicle, Bounds box)
+    {
+        if (vehicle.GetComponent<TrafficLeftNRightMovement>() is not { enabled: true } weave) return box;
+        float x = box.center.X;
+        float next = weave.MoveLeft ? weave.LeftPosition
+            : weave.MoveRight ? weave.RightPosition
+            : MathF.Abs(x - weave.LeftPosition) < MathF.Abs(x - weave.RightPosition) ? weave.RightPosition : weave.LeftPosition;
+        var moved = new Vector3(next - x, 0f, 0f);
+        box.SetMinMax(Vector3.Min(box.min, box.min + moved), Vector3.Max(box.max, box.max + moved));
+        return box;
+    }
+
+    /// <summary>
+    /// The lane with the most free road on the way into it and along it, less what it costs to get there, reckoned in
+    /// seconds of riding at the closing speed: a metre across costs <see cref="crossCost"/>, and the lane already
+    /// chosen gets <see cref="keepLane"/>, so the bike does not swap lanes for a little more room.
+    /// </summary>
+    private int BestLane(Vector3 at, int lane, float reach, float closing)
     {
         int best = lane;
-        for (int next = lane - 1; next <= lane + 1; next += 2)
-            if (next >= 0 && next < gaps.Length && gaps[next] > gaps[best] + 8f) best = next;
+        float bestScore = float.MinValue;
+        for (int next = 0; next < RoadLayout.LaneCount; next++)
+        {
+            float centre = RoadLayout.LaneCenter(next);
+            float cost = crossCost * MathF.Abs(centre - at.X) - (next == lane ? keepLane : 0f);
+            float score = Way(at, centre, LaneBand, reach) - closing * cost;
+            if (score > bestScore) (best, bestScore) = (next, score);
+        }
         return best;
     }
 

@@ -27,9 +27,9 @@ public static class BikeBodyBuilder
         Vector3 B(float x, float y, float z) => new(x, y, z + half);
 
         BuildFrame(body, B, half, paint, accent, model.style);
-        var lights = BuildLights(body, B, half);
-        var tips = BuildExhausts(body, B, half, model.style);
         var steer = Primitives.Empty(body, "SteerHead", B(0f, 0.95f, half - 0.12f)).transform;
+        var lights = BuildLights(body, steer, B);
+        var tips = BuildExhausts(body, B, half, model.style);
         var grips = BuildFork(steer, model.style, accent);
         var axleFront = Primitives.Empty(steer, "AxleFront", new Vector3(0f, WheelRadius - 0.95f, 0.12f)).transform;
         var axleBack = Primitives.Empty(body, "AxleBack", B(0f, WheelRadius, -half)).transform;
@@ -80,9 +80,12 @@ public static class BikeBodyBuilder
         }
     }
 
-    private static Light BuildLights(Transform body, Func<float, float, float, Vector3> B, float half)
+    /// <summary>The headlight rides on the steering head, so it turns with the fork; the brake light sits on the tail.</summary>
+    private static Light BuildLights(Transform body, Transform steer, Func<float, float, float, Vector3> B)
     {
-        var head = Primitives.Part(body, "Headlight", Mesh.Sphere(0.09f, 12), Lamp, B(0f, 0.96f, half + 0.1f), default, new Vector3(1f, 1f, 0.6f));
+        var head = Primitives.Part(steer, "Headlight", Mesh.Sphere(0.09f, 12), Lamp, new Vector3(0f, 0.01f, 0.22f), default, new Vector3(1f, 1f, 0.6f));
+        // The lamp sits in a dark shell, so from the seat the rider sees its back, not a glowing ball under the bars.
+        Primitives.Part(steer, "HeadlightShell", Mesh.Sphere(0.1f, 12), Metal, new Vector3(0f, 0.01f, 0.19f), default, new Vector3(1f, 1f, 0.7f));
         var beam = head.AddComponent<Light>();
         beam.type = LightType.Spot;
         beam.color = new Color(1f, 0.96f, 0.85f);

@@ -36,6 +36,14 @@ public sealed record BikeModel(
     /// <summary>Efficiency at <see cref="PowerRPM"/>.</summary>
     private const float PowerEfficiency = 0.95f;
 
+    /// <summary>
+    /// Full lock of the front wheel, degrees (the wheel takes it from the template's steer angle when the bike is
+    /// built; the controls then set the speed up to which the whole lock applies, and above it the lock shrinks with
+    /// speed). Small enough that the front tyre stays short of its grip peak at full lock from walking pace up, so a
+    /// held steer button swings the bike across a lane instead of washing the front out and spinning the tail.
+    /// </summary>
+    public const float SteerLock = 9f;
+
     /// <summary>A wheel's mass, kg: light, so the engine's torque goes into the road rather than into spinning it up.</summary>
     public const float WheelMass = 20f;
 

@@ -9,7 +9,21 @@ public static class BikeRiderTemplates
 {
     private static readonly Material Gear = Primitives.Paint(new Color(0.12f, 0.11f, 0.1f), "Gloves");
 
-    public static BikeAttributes.RiderTexture SchemeOf(int index) => (BikeAttributes.RiderTexture)(index % RiderScheme.All.Length);
+    /// <summary>Each bike's rider, in a scheme that stands out against the bike's paint (catalogue order).</summary>
+    private static readonly BikeAttributes.RiderTexture[] Schemes =
+    [
+        BikeAttributes.RiderTexture.White,    // red Street Rat
+        BikeAttributes.RiderTexture.Black,    // green Viper
+        BikeAttributes.RiderTexture.BlackRed, // orange Blaze
+        BikeAttributes.RiderTexture.Yellow,   // black Ironhide
+        BikeAttributes.RiderTexture.White,    // blue Stormer
+        BikeAttributes.RiderTexture.Yellow,   // purple Nightfall
+        BikeAttributes.RiderTexture.Black,    // yellow Raptor
+        BikeAttributes.RiderTexture.White,    // red Thunder
+        BikeAttributes.RiderTexture.Red,      // white Phantom
+    ];
+
+    public static BikeAttributes.RiderTexture SchemeOf(int index) => Schemes[index % Schemes.Length];
 
     public static GameObject CreateRider(int index)
     {

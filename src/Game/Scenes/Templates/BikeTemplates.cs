@@ -72,6 +72,7 @@ public static class BikeTemplates
             gears = model.Gears,
             shiftUpRPM = BikeModel.ShiftUpRPM,
             shiftCentre = model.CentreOfMass,
+            maxSteerAngle = BikeModel.SteerLock,
         };
     }
 
