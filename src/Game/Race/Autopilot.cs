@@ -71,7 +71,9 @@ public class Autopilot : Behaviour
         var bike = race.PlayerBike!.GetComponent<BikeControl>()!;
         CountCrash(bike);
         _topSpeed = MathF.Max(_topSpeed, bike.speed);
-        if (race.RetryPopUp is not null && race.RetryPopUp.activeSelf) TakeRevive(race.RetryPopUp);
+        bool offered = race.RetryPopUp is not null && race.RetryPopUp.activeSelf;
+        if (!offered) _askedForAd = false;
+        if (offered) TakeRevive(race.RetryPopUp!);
         else if (!bike.crash && race.bikeCamera.bikeScript is not null) Ride(race.bikeCamera, bike);
     }
 
@@ -82,10 +84,17 @@ public class Autopilot : Behaviour
         if (bike.crash) _lane = -1;
     }
 
-    private static void TakeRevive(GameObject popup)
+    /// <summary>Pays for the revive when the coins reach, else watches the revive ad once if one is ready.</summary>
+    private void TakeRevive(GameObject popup)
     {
         var offer = popup.GetComponent<RetryPopup>()!;
-        if (!offer.retryPressed && GameData.GetTotalCoins() >= offer.TotalCoins) offer.onClickCoinSpendButton();
+        if (offer.retryPressed) return;
+        if (GameData.GetTotalCoins() >= offer.TotalCoins) offer.onClickCoinSpendButton();
+        else if (!_askedForAd && GoogleAdMobController.instance is { } ads && ads.isRewardedAdReady())
+        {
+            _askedForAd = true;
+            offer.onClick();
+        }
     }
 
     private void Ride(BikeCamera controls, BikeControl bike)
