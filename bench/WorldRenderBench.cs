@@ -54,7 +54,16 @@ public static class WorldRenderBench
         RaceLauncher.Start(level, autopilot: true);
     }
 
+    /// <summary>A virtual display now and then fails to open the window at all: then it tries again with a fresh one.</summary>
     private static void RunOne(string name, Action build, string shotName)
+    {
+        for (int attempt = 1; attempt <= 3 && !TryRun(name, build, shotName); attempt++)
+        {
+            Console.WriteLine($"{name,-17} the window closed before any frame was measured (attempt {attempt})");
+        }
+    }
+
+    private static bool TryRun(string name, Action build, string shotName)
     {
         _ = new HeadlessHost();
         Random.InitState(11);
@@ -84,13 +93,10 @@ public static class WorldRenderBench
             last = now;
         });
         host.Run();
-        if (host.FrameCount <= Warmup)
-        {
-            Console.WriteLine($"{name,-17} the window closed after {host.FrameCount} frames, before any was measured");
-            return;
-        }
+        if (host.FrameCount <= Warmup) return false;
         samples.Print(name, Warmup + 1);
         PrintPhases(phases);
+        return true;
     }
 
     private static void PrintPhases(RenderPhases phases)
