@@ -16,5 +16,6 @@ public static class BenchRegistry
         new("races", WorldRenderBench.RunRaces),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
+        new("soak", SoakBench.Run),
     ];
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using ThrottleBrawl.Engine.Raylib;
 using ThrottleBrawl.Game;
@@ -27,9 +28,15 @@ public static class Launcher
         RaylibImageDecoder.Install();
         GameScenes.Register();
         var adSettings = AdSettings.current.local;
-        adSettings.autoClose = options.Headless;
+        // Nobody is at the controls of a headless or autopilot run to close an ad.
+        adSettings.autoClose = options.Headless || options.Autopilot;
         using var ads = new LocalAdsService(adSettings);
         MobileAds.service = ads;
+        // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
+        // still save the session.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
         try
         {
             int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -40,6 +47,13 @@ public static class Launcher
         {
             Log.CloseFile();
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Write($"{context.Signal} received: quitting");
+        Application.Quit();
     }
 
     private static int RunHeadless(LaunchOptions options)

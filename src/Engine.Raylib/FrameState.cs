@@ -16,6 +16,8 @@ internal sealed class FrameState
     public Vector3 fogParams;
     public readonly Vector4[] pointLights = new Vector4[4];
     public readonly Vector3[] pointColors = new Vector3[4];
+    /// <summary>Per light: a spot's forward and the cosine of half its angle; a point light's cosine is -2.</summary>
+    public readonly Vector4[] pointCones = new Vector4[4];
     public int pointCount;
     /// <summary>What can reach the screen this frame, bend and fog included.</summary>
     public ViewVolume volume;
@@ -77,6 +79,9 @@ internal sealed class FrameState
             var l = _nearby[i].light;
             pointLights[i] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
             pointColors[i] = Rgb(l.color) * l.intensity;
+            pointCones[i] = l.type == LightType.Spot
+                ? new Vector4(l.transform.forward, MathF.Cos(Mathf.Deg2Rad * 0.5f * Math.Clamp(l.spotAngle, 1f, 179f)))
+                : new Vector4(0f, 0f, 0f, -2f);
         }
     }
 

@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader
     public readonly int lightmapMode;
     private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
     private readonly int _curvature, _bendStart, _colDiffuse, _emission;
-    private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCount;
+    private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones, _pointCount;
     private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
     private int _frame = -1;
 
@@ -23,7 +23,7 @@ internal sealed unsafe class LitShader
         _lightmapST = Loc("lightmapST"); _curvature = Loc("curvature"); _bendStart = Loc("bendStart");
         _colDiffuse = Loc("colDiffuse"); _emission = Loc("emission");
         _sunDirection = Loc("sunDirection"); _sunColor = Loc("sunColor"); _ambient = Loc("ambient");
-        _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCount = Loc("pointCount");
+        _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones"); _pointCount = Loc("pointCount");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
     }
@@ -48,6 +48,7 @@ internal sealed unsafe class LitShader
         Int(_pointCount, frame.pointCount);
         fixed (Vector4* p = frame.pointLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, 4);
         fixed (Vector3* c = frame.pointColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, 4);
+        fixed (Vector4* k = frame.pointCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, 4);
         Int(_texture0, 0);
         Int(_lightmapColor, 1);
         Int(_lightmapDir, 2);

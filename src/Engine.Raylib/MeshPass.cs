@@ -62,6 +62,7 @@ internal sealed class MeshPass
         bool points = frame.pointCount > 0;
         foreach (var r in RenderWorld.Renderers)
         {
+            if (r.forceRenderingOff) continue;
             var material = r.sharedMaterial;
             var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
             if (material is null || mesh is null) continue;

@@ -15,6 +15,7 @@ public sealed class RaylibHost : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private int _frame;
+    private (int width, int height)? _requestedSize;
 
     /// <summary>Drawn after the scene each frame, in order, with the window's width and height.</summary>
     public List<Action<int, int>> Overlays { get; } = new();
@@ -31,6 +32,12 @@ public sealed class RaylibHost : IDisposable
     public int FrameCount => _frame;
 
     public RaylibHost(RaylibHostSettings? settings = null) => _settings = settings ?? new RaylibHostSettings();
+
+    /// <summary>
+    /// Asks for a window of this many pixels (at least 1×1), set before the next frame as a drag of the
+    /// window's edge would; the window system may take a few frames to report the new size.
+    /// </summary>
+    public void RequestSize(int width, int height) => _requestedSize = (Math.Max(1, width), Math.Max(1, height));
 
     /// <summary>Opens the window (once); the loop and scenes may be set up before or after.</summary>
     public void Open()
@@ -63,6 +70,7 @@ public sealed class RaylibHost : IDisposable
         while (!RL.WindowShouldClose() && !Application.quitRequested && !LimitReached())
         {
             _frame++;
+            ApplyRequestedSize();
             WatchWindow(loop);
             RL.BeginDrawing();
             loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
@@ -76,9 +84,17 @@ public sealed class RaylibHost : IDisposable
 
     private bool LimitReached() => _settings.Frames > 0 && _frame >= _settings.Frames;
 
+    private void ApplyRequestedSize()
+    {
+        if (_requestedSize is not { } size) return;
+        _requestedSize = null;
+        RL.SetWindowSize(size.width, size.height);
+    }
+
     private void Draw()
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w <= 0 || h <= 0) return; // minimised to nothing: there is no picture to draw
         Renderer.Draw(w, h);
         foreach (var overlay in Overlays) overlay(w, h);
     }

@@ -8,7 +8,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// comes from the arrows and A/D (smoothed like a key axis: 3 units a second towards the key, snapping back
 /// through zero) plus the left stick; "Vertical" from the arrows, W/S and the stick. The tilt (in g) leans with
 /// "Horizontal", as a phone rolled sideways would. Gamepad face, shoulder, menu and stick buttons are
-/// JoystickButton0 to 9 and its pad acts as the arrows. Escape is the back key, so it no longer closes the window.
+/// JoystickButton0 to 9 and its pad acts as the arrows; whether a gamepad is plugged in is reported each frame, so
+/// the game sees one pulled out. Escape is the back key, so it no longer closes the window.
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -71,7 +72,9 @@ public sealed class RaylibInput : IInputBackend
     /// <summary>Buttons and pad into the key table; the left stick (up positive) back.</summary>
     private static Vector2 ReadGamepad()
     {
-        if (!Raylib_cs.Raylib.IsGamepadAvailable(Pad)) return Vector2.Zero;
+        bool connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
+        Input.SetGamepadConnected(connected);
+        if (!connected) return Vector2.Zero;
         for (int i = 0; i < PadButtons.Length; i++)
             Input.SetKey(KeyCode.JoystickButton0 + i, Raylib_cs.Raylib.IsGamepadButtonDown(Pad, PadButtons[i]));
         foreach (var (code, button) in PadArrows)

@@ -91,6 +91,8 @@ internal static class ShaderSources
         in vec3 fragWorld;
         uniform vec4 pointLights[4];
         uniform vec3 pointColors[4];
+        // Spot lights: the beam's direction and the cosine of its half angle; a point light has a cosine below -1.
+        uniform vec4 pointCones[4];
         uniform int pointCount;
         #endif
         in vec4 fragColor;
@@ -129,8 +131,12 @@ internal static class ShaderSources
             for (int i = 0; i < pointCount; i++) {
                 vec3 toLight = pointLights[i].xyz - fragWorld;
                 float dist = length(toLight);
+                vec3 dir = toLight / max(dist, 1e-4);
                 float fall = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
-                light += pointColors[i] * fall * fall * max(dot(n, toLight / max(dist, 1e-4)), 0.0);
+                vec4 cone = pointCones[i];
+                // A soft rim: full strength inside the inner fifth of the beam's edge.
+                float beam = cone.w < -1.0 ? 1.0 : smoothstep(cone.w, mix(cone.w, 1.0, 0.2), dot(-dir, cone.xyz));
+                light += pointColors[i] * fall * fall * beam * max(dot(n, dir), 0.0);
             }
         #endif
             vec3 colour = albedo.rgb * light + emission;

@@ -19,6 +19,14 @@ public static class Input
     /// <summary>Mouse wheel movement this frame, in notches.</summary>
     public static float mouseScroll { get; private set; }
 
+    /// <summary>True while a gamepad is plugged in, as the backend reported it this frame.</summary>
+    public static bool gamepadConnected { get; private set; }
+
+    /// <summary>True on the one frame a gamepad that was plugged in went away.</summary>
+    public static bool gamepadLost => _gamepadWasConnected && !gamepadConnected;
+
+    private static bool _gamepadWasConnected;
+
     public static bool anyKey
     {
         get
@@ -46,6 +54,7 @@ public static class Input
     {
         Array.Copy(Held, WasHeld, KeyCount);
         mouseScroll = 0f;
+        _gamepadWasConnected = gamepadConnected;
     }
 
     public static void SetKey(KeyCode key, bool held) => Held[(int)key] = held;
@@ -53,6 +62,7 @@ public static class Input
     public static void SetAcceleration(Vector3 g) => acceleration = g;
     public static void SetPointer(Vector2 position) => mousePosition = position;
     public static void SetScroll(float notches) => mouseScroll = notches;
+    public static void SetGamepadConnected(bool connected) => gamepadConnected = connected;
 
     internal static void Reset()
     {
@@ -62,5 +72,7 @@ public static class Input
         acceleration = new Vector3(0f, -1f, 0f);
         mousePosition = Vector2.Zero;
         mouseScroll = 0f;
+        gamepadConnected = false;
+        _gamepadWasConnected = false;
     }
 }

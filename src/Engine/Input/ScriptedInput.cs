@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly HashSet<KeyCode> _tapped = new();
     private Vector3 _tilt = new(0f, -1f, 0f);
     private Vector2 _pointer;
+    private bool _gamepad;
 
     public void Press(KeyCode key) => _held[(int)key] = true;
     public void Release(KeyCode key) => _held[(int)key] = false;
@@ -26,6 +27,9 @@ public sealed class ScriptedInput : IInputBackend
     public void SetTilt(Vector3 g) => _tilt = g;
     public void SetPointer(Vector2 p) => _pointer = p;
 
+    /// <summary>Plugs a gamepad in or pulls it out; the next poll reports it.</summary>
+    public void SetGamepadConnected(bool connected) => _gamepad = connected;
+
     public void Poll()
     {
         Input.BeginFrame();
@@ -33,6 +37,7 @@ public sealed class ScriptedInput : IInputBackend
         foreach (var (name, value) in _axes) Input.SetAxis(name, value);
         Input.SetAcceleration(_tilt);
         Input.SetPointer(_pointer);
+        Input.SetGamepadConnected(_gamepad);
         foreach (var k in _tapped) _held[(int)k] = false;
         _tapped.Clear();
     }

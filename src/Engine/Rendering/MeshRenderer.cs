@@ -14,6 +14,8 @@ public sealed class MeshRenderer : SwitchableComponent
     public int lightmapIndex = -1;
     /// <summary>Scale (x, y) and offset (z, w) from the mesh's light-map coordinates into its slot's texture.</summary>
     public Vector4 lightmapScaleOffset = new(1f, 1f, 0f, 0f);
+    /// <summary>Hides the renderer without touching its enabled flag, which other code may own.</summary>
+    [NonSerialized] public bool forceRenderingOff;
 
     public Material? sharedMaterial
     {

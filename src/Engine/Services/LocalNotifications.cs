@@ -5,16 +5,24 @@ namespace ThrottleBrawl.Engine;
 /// <summary>
 /// Local notifications on the desktop: scheduled entries are kept in "notifications.json" in the data folder,
 /// and the game shows the ones that are due as notices when it next starts (<see cref="PostDue"/>).
-/// A file that cannot be read is logged once and treated as empty.
+/// A file that cannot be read is logged once and treated as empty; a folder that takes no writes is logged
+/// when the writes start failing, and the reminders of that time are not kept.
 /// </summary>
 public static class LocalNotifications
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
     private static readonly List<NotificationChannel> Channels = new();
 
-    static LocalNotifications() => EngineLoop.ResetHooks += Channels.Clear;
+    /// <summary>Set while writes fail, so an outage is one log line.</summary>
+    private static bool _writeFailing;
+
+    static LocalNotifications() => EngineLoop.ResetHooks += () =>
+    {
+        Channels.Clear();
+        _writeFailing = false;
+    };
 
     public static IReadOnlyList<NotificationChannel> channels => Channels;
 
@@ -40,13 +48,15 @@ public static class LocalNotifications
         if (!File.Exists(path)) return [];
         try
         {
-            return JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(path), Json) ?? [];
+            var all = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(path), Json) ?? [];
+            if (all.All(n => n is not null)) return all;
+            Log.Write($"Notifications file {path} holds an empty entry; starting with none");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Notifications file {path} is unreadable ({e.Message}); starting with none");
-            return [];
+            Log.Write($"Notifications file {path} is unreadable ({LogText.OneLine(e.Message)}); starting with none");
         }
+        return [];
     }
 
     /// <summary>Posts every entry due by <paramref name="now"/> as a notice and keeps the rest.</summary>
@@ -62,9 +72,19 @@ public static class LocalNotifications
     private static void Write(List<ScheduledNotification> all)
     {
         string path = DataFolder.File(FileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         string temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailing) Log.Write($"Notifications could not be saved to {path} ({LogText.OneLine(e.Message)}); these reminders are not kept");
+            _writeFailing = true;
+            return;
+        }
+        _writeFailing = false;
     }
 }

@@ -47,6 +47,19 @@ internal static class PreferenceJson
     /// <summary>Reads a whole file's worth; throws <see cref="JsonException"/> when anything in it is malformed.</summary>
     public static Dictionary<string, object> Parse(byte[] bytes)
     {
+        try
+        {
+            return ParseDocument(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The reader checks text as it is taken out (bytes that are no UTF-8, an escaped half of a surrogate pair).
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    private static Dictionary<string, object> ParseDocument(byte[] bytes)
+    {
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace ThrottleBrawl.Engine;
@@ -23,6 +24,9 @@ public sealed class PreferenceStore
     /// <summary>Runs between writing the temp file and renaming it over; tests fail here to cut a write short.</summary>
     internal Action<string>? beforeReplace;
 
+    /// <summary>Set while saves fail: an outage (a read-only folder, a full disk) is logged once, not per write.</summary>
+    private bool _saveFailing;
+
     private PreferenceStore(string path, Dictionary<string, object> values, bool writable)
     {
         Path = path;
@@ -41,7 +45,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            return new PreferenceStore(path, new(StringComparer.Ordinal), writable: KeepAside(path, e.Message));
+            return new PreferenceStore(path, new(StringComparer.Ordinal), writable: KeepAside(path, LogText.OneLine(e.Message)));
         }
     }
 
@@ -56,7 +60,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences {path} could not be read ({reason}) nor kept aside ({e.Message}); started from defaults and will not save this session");
+            Log.Write($"Preferences {path} could not be read ({reason}) nor kept aside ({LogText.OneLine(e.Message)}); started from defaults and will not save this session");
             return false;
         }
     }
@@ -77,11 +81,12 @@ public sealed class PreferenceStore
 
     public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "a string");
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _values.ContainsKey(WholeCharacters(key));
 
     /// <summary>The stored value when it has the asked kind; else the default, and the stored value stays.</summary>
     private T Read<T>(string key, T defaultValue, string kindName)
     {
+        key = WholeCharacters(key);
         if (!_values.TryGetValue(key, out var value)) return defaultValue;
         if (value is T typed) return typed;
         if (_reportedKinds.Add(key))
@@ -108,12 +113,12 @@ public sealed class PreferenceStore
     {
         // A null would make the file unreadable on the next launch; refuse it where it comes from.
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, value);
+        Write(key, WholeCharacters(value));
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(WholeCharacters(key))) Save();
     }
 
     public void DeleteAll()
@@ -124,12 +129,23 @@ public sealed class PreferenceStore
 
     private void Write(string key, object value)
     {
+        key = WholeCharacters(key);
         _values[key] = value;
         _reportedKinds.Remove(key);
         Save();
     }
 
-    /// <summary>Replaces the file with the current values; a failure is logged and the old file stays.</summary>
+    /// <summary>
+    /// The text as the file will hold it: a lone half of a surrogate pair cannot be written, and becomes U+FFFD
+    /// here already, so this session reads what the next launch will.
+    /// </summary>
+    private static string WholeCharacters(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 ? text : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Replaces the file with the current values. A failure leaves the old file and keeps the values in memory;
+    /// it is logged when saving starts to fail, and again when a save gets through after it.
+    /// </summary>
     private void Save()
     {
         if (!_writable) return;
@@ -143,9 +159,13 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences could not be saved to {Path} ({e.Message}); keeping the changes in memory");
             TryDelete(temp);
+            if (!_saveFailing) Log.Write($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
+            _saveFailing = true;
+            return;
         }
+        if (_saveFailing) Log.Write($"Preferences saved to {Path} again");
+        _saveFailing = false;
     }
 
     private static void WriteDurably(string path, byte[] bytes)

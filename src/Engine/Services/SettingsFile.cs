@@ -12,7 +12,8 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    // A null where the settings' types hold no null is a malformed value, not a hole for the game to fall into.
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, RespectNullableAnnotations = true };
     private static JsonObject? _values;
     private static string? _loadedFrom;
 
@@ -29,10 +30,12 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            Log.Write($"Setting '{key}' in {FileName} holds {node.ToJsonString()}, not a {typeof(T).Name}; using the default");
+            Log.Write($"Setting '{key}' in {FileName} holds {Shortened(node.ToJsonString())}, not a {typeof(T).Name} ({LogText.OneLine(e.Message)}); using the default");
             return fallback;
         }
     }
+
+    private static string Shortened(string json) => json.Length <= 120 ? json : json[..120] + "…";
 
     /// <summary>Reads the file again on the next access (after the data folder moved, or in tests).</summary>
     public static void Forget()
@@ -55,12 +58,16 @@ public static class SettingsFile
         if (!File.Exists(path)) return new JsonObject();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject values) return values;
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject values)
+            {
+                _ = values.Count; // the object reads its members here, and finds a key given twice
+                return values;
+            }
             Log.Write($"Settings file {path} does not hold a JSON object; using the built-in settings");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Settings file {path} is unreadable ({e.Message}); using the built-in settings");
+            Log.Write($"Settings file {path} is unreadable ({LogText.OneLine(e.Message)}); using the built-in settings");
         }
         return new JsonObject();
     }

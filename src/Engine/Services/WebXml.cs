@@ -30,7 +30,7 @@ public static class WebXml
         }
         catch (XmlException e)
         {
-            error = e.Message;
+            error = LogText.OneLine(e.Message);
             return null;
         }
     }

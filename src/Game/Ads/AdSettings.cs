@@ -25,7 +25,16 @@ public sealed class AdSettings
     {
         var settings = SettingsFile.Get("ads", new AdSettings());
         CheckRanges(settings.local);
+        CheckPromotions(settings.local);
         return settings;
+    }
+
+    /// <summary>A promotion list with a hole in it goes back to the catalogue's, with one log line.</summary>
+    private static void CheckPromotions(LocalAdsSettings local)
+    {
+        if (local.promotions.All(p => p is not null)) return;
+        Log.Write("Setting 'ads.local.promotions' holds an empty entry; using the default");
+        local.promotions = AdPromotions.FromCatalogue();
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.Scenes.Templates;
 using static ThrottleBrawl.Game.Scenes.HudKit;
 
 namespace ThrottleBrawl.Game;
@@ -34,8 +35,8 @@ public static class RewardOfferPanelBuilder
         var t = group.transform;
         var bikes = BikeCatalogue.Bikes;
         offer.bikeNames = bikes.Select(b => b.name).ToArray();
-        offer.riderNames = bikes.Select((_, i) => RiderScheme.All[i % RiderScheme.All.Length].name).ToArray();
-        offer.bikeGraphics = bikes.Select(b => Swatch(b.paint)).ToArray();
+        offer.riderNames = bikes.Select((_, i) => MenuGaragePanel.RiderNames[i % MenuGaragePanel.RiderNames.Length]).ToArray();
+        offer.bikeGraphics = bikes.Select(b => MenuPictures.Bike(b.paint)).ToArray();
         offer.bikeNameText = Label(t, "BikeName", "", 34, TopLeft, new Vector2(20f, -10f), new Vector2(360f, 44f), TextAnchor.MiddleLeft, bold: true);
         offer.riderNameText = Label(t, "RiderName", "", 22, TopLeft, new Vector2(20f, -56f), new Vector2(360f, 30f), TextAnchor.MiddleLeft, Dim);
         offer.bikeGraphic = Picture(t, "BikeGraphic", new Vector2(-20f, -10f));
@@ -49,7 +50,7 @@ public static class RewardOfferPanelBuilder
         var group = Group(card, "WeaponUnlocksPanel", Center, new Vector2(0f, 10f), new Vector2(680f, 300f));
         var t = group.transform;
         offer.weaponNames = BikeWeaponTemplates.Names;
-        offer.weaponGraphics = BikeWeaponTemplates.Names.Select(_ => Swatch(Dim)).ToArray();
+        offer.weaponGraphics = BikeWeaponTemplates.Names.Select((_, i) => MenuPictures.Weapon(i)).ToArray();
         offer.weaponNameText = Label(t, "WeaponName", "", 34, TopLeft, new Vector2(20f, -10f), new Vector2(360f, 44f), TextAnchor.MiddleLeft, bold: true);
         Label(t, "WeaponLine", "Knock them off their bikes", 22, TopLeft, new Vector2(20f, -56f), new Vector2(360f, 30f), TextAnchor.MiddleLeft, Dim);
         offer.weaponGraphic = Picture(t, "WeaponGraphic", new Vector2(-20f, -10f));
@@ -65,26 +66,17 @@ public static class RewardOfferPanelBuilder
         rt.gameObject.name = name;
         rt.anchorMin = rt.anchorMax = rt.pivot = TopLeft;
         rt.anchoredPosition = new Vector2(200f, y);
+        rt.sizeDelta = new Vector2(170f, 22f);
         var slider = rt.GetComponent<Slider>()!;
         slider.interactable = false;
+        // A rating, not a control: no knob to drag.
+        slider.handleRect!.gameObject.SetActive(false);
         return slider;
     }
 
     private static RawImage Picture(Transform parent, string name, Vector2 position)
     {
-        var rt = Place(parent, name, TopRight, position, new Vector2(260f, 200f));
+        var rt = Place(parent, name, TopRight, position, new Vector2(240f, 180f));
         return rt.gameObject.AddComponent<RawImage>();
-    }
-
-    /// <summary>A small picture in one colour, standing in for a rendered portrait.</summary>
-    private static Texture2D Swatch(Color color)
-    {
-        var texture = new Texture2D(4, 4);
-        for (int y = 0; y < 4; y++)
-        {
-            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, color);
-        }
-        texture.Apply();
-        return texture;
     }
 }

@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>
 /// The desktop's riding controls beside the HUD's on-screen ones, on the player camera: they press the same
 /// <see cref="BikeCamera"/> entry points, with the race HUD's keys. Steering: A/D, the arrows or the gamepad's stick
-/// and pad; brake: S, down, space or the left shoulder; nitro: W, up, left shift, the gamepad's A or the right
+/// and pad; brake: S, down or the left shoulder; nitro: space, W, up, left shift, the gamepad's A or the right
 /// shoulder; punch: J, Z or the gamepad's B; kick: K, X or the gamepad's X; view: the gamepad's Y (C on the keyboard
 /// is the camera's own). A control is written only when it changes, so a held
 /// HUD button is not overwritten by an idle key.
@@ -39,7 +39,7 @@ public class BikeKeyControls : Behaviour
 
     private void Brake(BikeCamera camera)
     {
-        bool braking = Input.GetAxis("Vertical") < BrakeStick || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.JoystickButton4);
+        bool braking = Input.GetAxis("Vertical") < BrakeStick || Input.GetKey(KeyCode.JoystickButton4);
         if (braking == _braking) return;
         _braking = braking;
         camera.BikeAccelBack(braking ? -1f : 0f);
@@ -47,7 +47,7 @@ public class BikeKeyControls : Behaviour
 
     private void Nitro(BikeCamera camera)
     {
-        bool nitro = Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.LeftShift) ||
+        bool nitro = Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.LeftShift) ||
                      Input.GetKey(KeyCode.JoystickButton0) || Input.GetKey(KeyCode.JoystickButton5);
         if (nitro == _nitro) return;
         _nitro = nitro;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
@@ -11,7 +13,25 @@ public static class DateCode
 
     public static long Encode(DateTime moment) => unchecked((long)((ulong)moment.ToUniversalTime().Ticks | LocalMarker));
 
-    public static DateTime DecodeUtc(long code) => new((long)(unchecked((ulong)code) & TicksMask), DateTimeKind.Utc);
+    /// <summary>The moment in UTC; false when the code's ticks lie past the last moment a date can hold.</summary>
+    public static bool TryDecodeUtc(long code, out DateTime utc)
+    {
+        ulong ticks = unchecked((ulong)code) & TicksMask;
+        bool valid = ticks <= (ulong)DateTime.MaxValue.Ticks;
+        utc = valid ? new DateTime((long)ticks, DateTimeKind.Utc) : default;
+        return valid;
+    }
 
-    public static DateTime Decode(long code) => DecodeUtc(code).ToLocalTime();
+    /// <summary>The decimal text of a code, as stored, read back as local time; false for any other text.</summary>
+    public static bool TryParse(string text, out DateTime local)
+    {
+        local = default;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long code)) return false;
+        if (!TryDecodeUtc(code, out var utc)) return false;
+        local = utc.ToLocalTime();
+        return true;
+    }
+
+    /// <summary>The decimal text a code is stored as.</summary>
+    public static string Format(DateTime moment) => Encode(moment).ToString(CultureInfo.InvariantCulture);
 }

@@ -48,11 +48,18 @@ public class MainMenuController : Behaviour
         SetRewardAvailable(HoursSinceLastReward() >= RewardTimer.Agent!.RewardCollectionResetTimer + 1);
     }
 
-    /// <summary>Fractional hours from the stored claim time to now.</summary>
-    public static double HoursSinceLastReward()
+    /// <summary>Fractional hours from the stored claim time to now (negative when the clock was set back).</summary>
+    public static double HoursSinceLastReward() => (WallClock.Now - LastRewardTime()).TotalHours;
+
+    /// <summary>The stored claim time; a stored text that is no date code is logged and read as the default.</summary>
+    private static DateTime LastRewardTime()
     {
-        long code = long.Parse(PlayerPrefs.GetString("Timestamp", DefaultTimestamp), System.Globalization.CultureInfo.InvariantCulture);
-        return (WallClock.Now - DateCode.Decode(code)).TotalHours;
+        string text = PlayerPrefs.GetString("Timestamp", DefaultTimestamp);
+        if (DateCode.TryParse(text, out var claimed)) return claimed;
+        // The text itself stays out of the log: it could be anything, line breaks included.
+        Log.Write($"Preference 'Timestamp' holds no date code ({text.Length} characters); reading the default");
+        DateCode.TryParse(DefaultTimestamp, out claimed);
+        return claimed;
     }
 
     private void SetRewardAvailable(bool available)
@@ -67,7 +74,7 @@ public class MainMenuController : Behaviour
     public void OnDailyReward()
     {
         GameData.SetTotalCoins(GameData.GetTotalCoins() + Random.Range(50, 2001));
-        PlayerPrefs.SetString("Timestamp", DateCode.Encode(WallClock.Now).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("Timestamp", DateCode.Format(WallClock.Now));
         var timer = RewardTimer.Agent!;
         timer.CurrentHour = timer.RewardCollectionResetTimer;
         timer.CurrentMin = 59;

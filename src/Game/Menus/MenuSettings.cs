@@ -22,18 +22,31 @@ public static class MenuSettings
 
     public static int[] WeaponPrices => Prices("weaponPrices", [0, 1500, 4000, 8000]);
 
+    /// <summary>Longest delay a reminder may ask for, in days.</summary>
+    private const int MaxReminderDays = 365;
+
     /// <summary>Reminders scheduled when the game goes to the background.</summary>
-    public static List<NotificationData> Notifications => SettingsFile.Get("notifications", new List<NotificationData>
+    public static List<NotificationData> Notifications
     {
-        new() { heading = "Your daily coins are waiting", body = "Come back and grab free coins for your next bike!", daysDelay = 1 },
-        new() { heading = "The highway misses you", body = "New riders are taking over your lane. Ride back in!", daysDelay = 3 },
-    });
+        get
+        {
+            var fallback = new List<NotificationData>
+            {
+                new() { heading = "Your daily coins are waiting", body = "Come back and grab free coins for your next bike!", daysDelay = 1 },
+                new() { heading = "The highway misses you", body = "New riders are taking over your lane. Ride back in!", daysDelay = 3 },
+            };
+            var value = SettingsFile.Get("notifications", fallback);
+            if (value.All(n => n is not null && n.daysDelay >= 0 && n.daysDelay <= MaxReminderDays)) return value;
+            Log.Write($"Setting 'notifications' needs reminders due in 0 to {MaxReminderDays} days; using the default");
+            return fallback;
+        }
+    }
 
     private static string Address(string key, string fallback)
     {
         string value = SettingsFile.Get(key, fallback);
         if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)) return value;
-        Log.Write($"Setting '{key}' holds '{value}', not an http or https address; using the default");
+        Log.Write($"Setting '{key}' holds '{LogText.OneLine(value)}', not an http or https address; using the default");
         return fallback;
     }
 

@@ -42,20 +42,26 @@ public class RewardTimer : Behaviour
         rewardcollected = true;
         var now = WallClock.Now;
         (starthour, startmin, startsec) = (now.Hour, now.Minute, now.Second);
-        Closedhour = PlayerPrefs.GetInt("lastSessionEndTimehour", Closedhour);
-        Closedmin = PlayerPrefs.GetInt("lastSessionEndTimeminutes", Closedmin);
-        Closedsec = PlayerPrefs.GetInt("lastSessionEndTimesecond", Closedsec);
+        Closedhour = Restore("lastSessionEndTimehour", Closedhour, 23);
+        Closedmin = Restore("lastSessionEndTimeminutes", Closedmin, 59);
+        Closedsec = Restore("lastSessionEndTimesecond", Closedsec, 59);
         Closedhour = starthour >= Closedhour ? Math.Abs(starthour - Closedhour) : Math.Abs(Closedhour - starthour + RewardCollectionResetTimer);
         Closedmin = startmin >= Closedmin ? startmin - Closedmin : Math.Abs(Closedmin - startmin + 59);
         Closedsec = startsec >= Closedsec ? startsec - Closedsec : Math.Abs(Closedsec - startsec + 59);
-        CurrentHour = PlayerPrefs.GetInt("CurrentHour", CurrentHour);
-        CurrentMin = PlayerPrefs.GetInt("CurrentMin", CurrentMin);
-        CurrentSec = PlayerPrefs.GetInt("CurrentSec", CurrentSec);
+        CurrentHour = Restore("CurrentHour", CurrentHour, Math.Max(0, RewardCollectionResetTimer) + 1);
+        CurrentMin = Restore("CurrentMin", CurrentMin, 59);
+        CurrentSec = Restore("CurrentSec", CurrentSec, 60);
         CurrentHour = Math.Abs(CurrentHour - Closedhour);
         CurrentMin -= Closedmin;
         CurrentSec -= Closedsec;
         StartCoroutine(timer());
     }
+
+    /// <summary>
+    /// A saved clock reading or countdown field, held to the range it is saved in: an edited or damaged file
+    /// must not make the countdown run for years, show a minus sign, or overflow the arithmetic above.
+    /// </summary>
+    private static int Restore(string key, int field, int max) => Math.Clamp(PlayerPrefs.GetInt(key, field), 0, max);
 
     public IEnumerator timer()
     {

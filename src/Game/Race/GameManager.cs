@@ -215,6 +215,14 @@ public partial class GameManager : Behaviour
         if (button is not null) button.interactable = usable;
     }
 
+    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more.</summary>
+    protected override void Update()
+    {
+        if (Input.gamepadLost && Racing()) PauseGame();
+    }
+
+    private bool Racing() => Time.timeScale > 0f && !Shown(PauseHUD) && !Shown(RetryPopUp) && !Shown(ResultsHUD);
+
     public void PauseGame()
     {
         Time.timeScale = 0f;

@@ -78,8 +78,34 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.TargetScoreText.gameObject.SetActive(false);
         (hud.CloseCallsText, hud.TargetCloseCallsText) = Counter(root, "CloseCalls", "CLOSE CALLS", 1);
         (hud.KnockoutText, hud.TargetKnockoutText) = Counter(root, "Knockout", "TAKEDOWNS", 2);
-        hud.CloseCallsAnim = hud.CloseCallsText.gameObject.AddComponent<Animator>();
-        hud.KnockOutAnim = hud.KnockoutText.gameObject.AddComponent<Animator>();
+        hud.CloseCallsAnim = Popping(hud.CloseCallsText);
+        hud.KnockOutAnim = Popping(hud.KnockoutText);
+    }
+
+    private static readonly AnimatorController Pop = PopController();
+
+    /// <summary>A counter that swells for a moment when its "Anim" trigger fires.</summary>
+    private static Animator Popping(Text counter)
+    {
+        var animator = counter.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Pop;
+        return animator;
+    }
+
+    private static AnimatorController PopController()
+    {
+        var controller = new AnimatorController("CounterPop");
+        controller.AddParameter("Anim", AnimatorControllerParameterType.Trigger);
+        var rest = controller.AddState("Rest", null);
+        controller.defaultState = rest;
+        var clip = new AnimationClip("Pop")
+            .AddScaleKey("", 0f, Vector3.One)
+            .AddScaleKey("", 0.12f, new Vector3(1.5f, 1.5f, 1f))
+            .AddScaleKey("", 0.35f, Vector3.One);
+        var pop = controller.AddState("Pop", clip, 1f, false);
+        controller.AddAnyStateTransition(pop).AddCondition(AnimatorConditionMode.If, 0f, "Anim");
+        pop.AddTransition(rest, hasExitTime: true);
+        return controller;
     }
 
     private static (Text value, Text target) Counter(Transform root, string name, string caption, int row)
@@ -134,12 +160,12 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         slider.SetActive(false);
         var brake = TutorialGroup(root, 6, "BrakeGroup", BottomRight, new Vector2(-300f, 90f), new Vector2(130f, 110f));
         Hold(brake, "BrakeButton", "BRAKE", Center, Vector2.Zero, new Vector2(130f, 110f), new Color(0.7f, 0.15f, 0.15f, 0.85f),
-            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), KeyCode.DownArrow, KeyCode.S, KeyCode.Space);
+            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), KeyCode.DownArrow, KeyCode.S);
         race.brakeHand = Label(brake, "BrakeHand", "☝ HOLD", 24, TopCenter, new Vector2(0f, 80f), new Vector2(140f, 36f), color: Gold, bold: true).gameObject;
         race.brakeHand.SetActive(false);
         var nitro = TutorialGroup(root, 10, "NitroGroup", BottomRight, new Vector2(-300f, 214f), new Vector2(130f, 90f));
         var nitroHold = Hold(nitro, "NitroButton", "NITRO", Center, Vector2.Zero, new Vector2(130f, 90f), new Color(0.1f, 0.45f, 0.7f, 0.9f),
-            () => camera.BikeShift(true), () => camera.BikeShift(false), KeyCode.UpArrow, KeyCode.W, KeyCode.LeftShift);
+            () => camera.BikeShift(true), () => camera.BikeShift(false), KeyCode.Space, KeyCode.UpArrow, KeyCode.W, KeyCode.LeftShift);
         camera.NitroButton = nitroHold.gameObject;
     }
 
@@ -196,11 +222,14 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         race.CountDownTimerUI = countdown;
     }
 
-    /// <summary>Element 7: the guided tutorial's own banner, shown only while it runs.</summary>
+    /// <summary>
+    /// Element 7: the tutorial's own line, the controls at a glance; the first level keeps it up, as does the
+    /// guided tutorial while it runs.
+    /// </summary>
     private void TutorialElement(Transform root)
     {
-        var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(520f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
-        Label(banner.transform, "TutorialBannerText", "TUTORIAL — follow the hints", 22, Center, Vector2.Zero, new Vector2(500f, 40f), bold: true);
+        var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(640f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
+        Label(banner.transform, "TutorialBannerText", "← → STEER    SPACE NITRO    K KICK    J PUNCH", 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
         _tutorialGroups[7] = banner.gameObject;
     }
 }

@@ -98,8 +98,40 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
         Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
         race.ResultsHUD = card.parent!.gameObject;
+        RateUs(card);
         RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
         exit.ResultsHUD = race.ResultsHUD;
+    }
+
+    /// <summary>A small rate-us control on the results card and its five-star popup over the results.</summary>
+    private void RateUs(Transform card)
+    {
+        var popup = Layer(card.parent!, "RateUsPopup");
+        Cover(popup.transform, "Shade", new Color(0f, 0f, 0f, 0.6f));
+        var page = Box(popup.transform, "RateUsCard", Center, Vector2.Zero, new Vector2(620f, 340f), DeepPanel).transform;
+        Box(page, "RateUsStripe", TopCenter, Vector2.Zero, new Vector2(620f, 6f), Gold);
+        Label(page, "RateUsTitle", "ENJOYING THE RIDE? RATE US!", 30, TopCenter, new Vector2(0f, -26f), new Vector2(580f, 44f), color: Gold, bold: true);
+        race.mRateStars = Enumerable.Range(1, 5).Select(n => RateStar(page, n)).ToArray();
+        race.OnRateStarTap(race.RateCount);
+        Button(page, "RateUsLater", "LATER", BottomCenter, new Vector2(-120f, 26f), new Vector2(200f, 56f), ButtonColor, () => popup.SetActive(false));
+        Button(page, "RateUsSubmit", "SUBMIT", BottomCenter, new Vector2(120f, 26f), new Vector2(200f, 56f), GoColor, () =>
+        {
+            race.OnRateSubmit();
+            popup.SetActive(false);
+        });
+        popup.SetActive(false);
+        Button(card, "ResultsRateButton", "★ RATE US", TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f), ButtonColor, () => popup.SetActive(true), 18);
+    }
+
+    /// <summary>A star control: a dim star with its lit twin over it, which the race shows or hides.</summary>
+    private GameObject RateStar(Transform page, int n)
+    {
+        var control = Place(page, "RateStar" + n, Center, new Vector2(-220f + (n - 1) * 110f, 6f), new Vector2(100f, 100f));
+        var hit = control.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        control.gameObject.AddComponent<Button>().onClick.AddListener(() => race.OnRateStarTap(n));
+        Label(control.transform, "Dim", "★", 90, Center, Vector2.Zero, new Vector2(100f, 100f), color: new Color(0.3f, 0.31f, 0.36f));
+        return Label(control.transform, "Lit", "★", 90, Center, Vector2.Zero, new Vector2(100f, 100f), color: Gold).gameObject;
     }
 
     private static GameObject LargeStar(Transform card, string name, float x, float lift)

@@ -171,6 +171,8 @@ public static class RaceSceneBuilder
         race.audioManager = audio;
     }
 
+    private static readonly AnimatorController BlinkController = BlinkVisibility.Controller();
+
     /// <summary>Bikes, their riders and ragdolls, wrecks and weapons, each list in the garage's order.</summary>
     private static void AddRiders(GameManager race)
     {
@@ -179,7 +181,8 @@ public static class RaceSceneBuilder
             var bike = BikeTemplates.Create(i);
             Ensure<DistanceTracker>(bike);
             Ensure<BBlinkEffect>(bike);
-            Ensure<Animator>(bike);
+            Ensure<BlinkVisibility>(bike);
+            Ensure<Animator>(bike).runtimeAnimatorController = BlinkController;
             race.mPlayerBikes.Add(bike);
             race.mPlayerRiders.Add(BikeRiderTemplates.CreateRider(i));
             race.mPlayerRidersRagdoll.Add(BikeRiderTemplates.CreateRagdoll(i));
@@ -212,10 +215,7 @@ public static class RaceSceneBuilder
         _ => Color.Lerp(new Color(0.2f, 0.35f, 0.8f), new Color(0.9f, 0.9f, 0.92f), index / 8f),
     };
 
-    private static void Ensure<T>(GameObject go) where T : Component, new()
-    {
-        if (go.GetComponent<T>() is null) go.AddComponent<T>();
-    }
+    private static T Ensure<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
 
     private static void BuildHud(GameManager race, HUDManager hud, TimerController timer, BikeCamera camera, GameExitPopup exit)
     {

@@ -29,4 +29,28 @@ public sealed class FrameLightsTests
         var chosen = frame.pointLights.Select(p => p.Z).ToArray();
         Assert.Equal([-8f, 10f, 20f, 30f], chosen);
     }
+
+    [Fact]
+    public void Spot_lights_carry_their_beam_and_point_lights_none()
+    {
+        _ = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var spot = new GameObject("headlamp").AddComponent<Light>();
+        spot.type = LightType.Spot;
+        spot.spotAngle = 60f;
+        spot.transform.position = new Vector3(0f, 1f, 5f);
+        spot.transform.rotation = Quat.Euler(0f, 90f, 0f);
+        var lamp = new GameObject("lamp").AddComponent<Light>();
+        lamp.transform.position = new Vector3(0f, 1f, 8f);
+
+        var frame = new FrameState();
+        frame.Capture(camera, 16f / 9f);
+
+        Assert.Equal(2, frame.pointCount);
+        var beam = frame.pointCones[0];
+        Assert.Equal(1f, beam.X, 4);
+        Assert.Equal(0f, beam.Z, 4);
+        Assert.Equal(MathF.Cos(MathF.PI / 6f), beam.W, 4);
+        Assert.True(frame.pointCones[1].W < -1f);
+    }
 }

@@ -186,8 +186,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(40, store.GetInt("TotalCoins"));
         Assert.Equal("Levels", store.GetString("TargetHUD"));
-        Assert.Equal(2, Log.RecentLines().Length);
-        Assert.All(Log.RecentLines(), l => Assert.StartsWith("Preferences could not be saved to " + path, l));
+        // One line for the outage, not one per write.
+        Assert.StartsWith("Preferences could not be saved to " + path, Assert.Single(Log.RecentLines()));
         Assert.True(fault == "file is a folder" ? Directory.Exists(blocker) : File.ReadAllText(blocker) == "not a folder");
     }
 

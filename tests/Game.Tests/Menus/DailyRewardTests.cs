@@ -6,10 +6,12 @@ public sealed class DailyRewardTests
     public void The_stored_default_decodes_to_13_October_2020_and_codes_round_trip()
     {
         long code = long.Parse(MainMenuController.DefaultTimestamp);
-        Assert.Equal(new DateTime(2020, 10, 13, 15, 48, 33, DateTimeKind.Utc), DateCode.DecodeUtc(code).AddTicks(-(DateCode.DecodeUtc(code).Ticks % TimeSpan.TicksPerSecond)));
+        Assert.True(DateCode.TryDecodeUtc(code, out var utc));
+        Assert.Equal(new DateTime(2020, 10, 13, 15, 48, 33, DateTimeKind.Utc), utc.AddTicks(-(utc.Ticks % TimeSpan.TicksPerSecond)));
         Assert.True(code < 0);
         var moment = new DateTime(2024, 5, 10, 12, 34, 56, 789, DateTimeKind.Local);
-        Assert.Equal(moment, DateCode.Decode(DateCode.Encode(moment)));
+        Assert.True(DateCode.TryParse(DateCode.Format(moment), out var back));
+        Assert.Equal(moment, back);
     }
 
     [Fact]

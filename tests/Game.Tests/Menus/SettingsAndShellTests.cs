@@ -60,6 +60,42 @@ public sealed class SettingsAndShellTests
         Assert.True(race.BikeControl.EnableButtons);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void Rate_us_sends_four_or_five_stars_to_the_store_and_thanks_the_rest(int stars, bool toStore)
+    {
+        using var menu = new MenuFixture();
+        MenuFixture.Click("MainMenuGUI/RateUs");
+        menu.Step();
+        var rate = Object.FindObjectOfType<RateManager>()!;
+        Assert.Equal(RateManager.FirstTitle, rate.rateTitleText!.text);
+        Assert.False(rate.RateButton!.interactable);
+        Assert.Equal(1, menu.Exit.val);
+
+        rate.OnRateStarTap(stars);
+        Assert.Equal(stars, rate.mRateStars.Count(s => s.activeSelf));
+        Assert.True(rate.RateButton.interactable);
+        rate.OnRateSubmit();
+        Assert.Equal(1, PlayerPrefs.GetInt("PopUpStatus", 0));
+        menu.StepSeconds(0.6f);
+        Assert.Equal(toStore ? [MenuSettings.StorePage] : [], menu.Opened);
+        Assert.Equal(!toStore, rate.FakeSubmissionPopup!.activeSelf);
+        if (!toStore)
+        {
+            rate.OnFakeReviewSubmission();
+            menu.StepSeconds(1.6f);
+            Assert.True(rate.RatePopup!.activeSelf);
+        }
+        // Either way the popup has closed, and it opens again with the later title.
+        Assert.False(rate.gameObject.activeSelf);
+        MenuFixture.Click("MainMenuGUI/RateUs");
+        menu.Step();
+        Assert.Equal(RateManager.LaterTitle, rate.rateTitleText.text);
+    }
+
     [Fact]
     public void Share_copies_the_composed_text_once_while_a_share_is_under_way()
     {

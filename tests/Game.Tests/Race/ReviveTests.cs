@@ -58,13 +58,23 @@ public sealed class ReviveTests
         Assert.Equal(DistanceTracker.RespawnOrigin, race.Bike.GetComponent<DistanceTracker>()!.LastPosition);
         var blink = race.Bike.GetComponent<BBlinkEffect>()!;
         Assert.False(blink.CollisionDetection);
-        race.StepGameSeconds(5.2f);
+        // The bike and its rider flash on and off while protected.
+        var renderers = race.Bike.GetComponentsInChildren<MeshRenderer>();
+        var drawn = new HashSet<bool>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            race.Step(1);
+            drawn.Add(!renderers[0].forceRenderingOff);
+        }
+        Assert.Equal([false, true], drawn.Order());
+        race.StepGameSeconds(4.2f);
         Assert.False(blink.CollisionDetection);
         race.BikeControl.speed = 120f;
         Contact.Hit(race.Contacts, Contact.Tagged("Wall"), 20f);
         Assert.False(race.BikeControl.crash);
         race.StepGameSeconds(0.3f);
         Assert.True(blink.CollisionDetection);
+        Assert.DoesNotContain(race.Bike.GetComponentsInChildren<MeshRenderer>(), r => r.forceRenderingOff);
     }
 
     [Fact]

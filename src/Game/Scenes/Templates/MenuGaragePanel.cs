@@ -20,10 +20,10 @@ public static class MenuGaragePanel
         HudKit.Box(root, "TopShade", HudKit.TopCenter, Vector2.Zero, new Vector2(1280f, 170f), new Color(0f, 0f, 0f, 0.35f));
         // Each tab's heading and card sit in one group, so whatever switches the tab switches both.
         var bikeTab = MenuKit.Group(root, "SelectBikeImage");
-        MenuKit.Heading(bikeTab.transform, "SELECT BIKE", new Vector2(0f, -26f));
+        MenuKit.Heading(bikeTab.transform, "SELECT BIKE", new Vector2(0f, -58f));
         BikeCard(bikeTab.transform, garage);
         var weaponTab = MenuKit.Group(root, "SelectWeaponImage");
-        MenuKit.Heading(weaponTab.transform, "SELECT WEAPON", new Vector2(0f, -26f));
+        MenuKit.Heading(weaponTab.transform, "SELECT WEAPON", new Vector2(0f, -58f));
         WeaponCard(weaponTab.transform, garage);
         weaponTab.SetActive(false);
         parts.Exit.SelectBikeImage = bikeTab;
@@ -57,7 +57,7 @@ public static class MenuGaragePanel
     {
         var card = MenuKit.Panel(root, "BikeCard", HudKit.MiddleLeft, new Vector2(24f, -30f), new Vector2(330f, 380f)).transform;
         garage.mRiderImage = MenuKit.Picture(card, "RiderPicture", HudKit.TopLeft, new Vector2(16f, -20f), new Vector2(84f, 84f), null);
-        garage.BikeNameText = MenuKit.Label(card, "BikeName", "", 28, HudKit.TopLeft, new Vector2(112f, -24f), new Vector2(210f, 40f), TextAnchor.MiddleLeft, bold: true);
+        garage.BikeNameText = MenuKit.Label(card, "BikeName", "", 24, HudKit.TopLeft, new Vector2(112f, -24f), new Vector2(210f, 40f), TextAnchor.MiddleLeft, bold: true);
         MenuKit.Label(card, "RiderCaption", "RIDER", 16, HudKit.TopLeft, new Vector2(112f, -66f), new Vector2(80f, 24f), TextAnchor.MiddleLeft, MenuKit.Muted);
         garage.RiderNameText = MenuKit.Label(card, "RiderName", "", 22, HudKit.TopLeft, new Vector2(172f, -64f), new Vector2(150f, 28f), TextAnchor.MiddleLeft, MenuKit.Accent, true);
         garage.BikeSpecifications = BarNames.Select((name, i) =>

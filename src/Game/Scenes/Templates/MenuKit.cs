@@ -112,11 +112,13 @@ public static class MenuKit
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = false) =>
         HudKit.Label(parent, name, text, size, anchor, position, box, alignment, color ?? Ink, bold);
 
-    /// <summary>A panel heading in bold capitals with an orange underline.</summary>
-    public static Text Heading(Transform parent, string text, Vector2 position)
+    /// <summary>
+    /// A screen's heading with its accent underline. On a full screen it sits left of centre, clear of the coin and
+    /// star counters at the top right (callers place it under the top banner); in a card it is centred.
+    /// </summary>
+    public static Text Heading(Transform parent, string text, Vector2 position, bool besideCounters = true)
     {
-        // Left of centre, clear of the coin and star counters at the top right.
-        var at = position - new Vector2(110f, 0f);
+        var at = besideCounters ? position - new Vector2(110f, 0f) : position;
         var title = Label(parent, "Heading", text, 40, HudKit.TopCenter, at, new Vector2(600f, 60f), bold: true);
         HudKit.Box(parent, "Underline", HudKit.TopCenter, at - new Vector2(0f, 60f), new Vector2(120f, 4f), Accent);
         return title;

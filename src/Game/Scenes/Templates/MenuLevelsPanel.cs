@@ -12,7 +12,7 @@ public static class MenuLevelsPanel
         panel.SetActive(false);
         var root = panel.transform;
         MenuKit.Backdrop(root);
-        MenuKit.Heading(root, "SELECT MISSION", new Vector2(0f, -30f));
+        MenuKit.Heading(root, "SELECT MISSION", new Vector2(0f, -58f));
         parts.Counters(root);
         MenuKit.Back(root, parts.Modes.OnClickBaackinMissionselection);
         var levels = panel.AddComponent<LevelsHUDController>();

@@ -79,7 +79,7 @@ public static class MenuMainPanel
         var popup = MenuKit.Panel(card, "DailyRewardColledPopup", HudKit.Center, Vector2.Zero, new Vector2(360f, 330f)).gameObject;
         popup.GetComponent<Image>()!.color = new Color(0.1f, 0.11f, 0.15f, 0.98f);
         // The accent edge is child 0 and the message child 1: the countdown is the third child, where the menu looks.
-        MenuKit.Label(popup.transform, "Message", "REWARD COLLECTED!", 30, HudKit.TopCenter, new Vector2(0f, -40f), new Vector2(330f, 44f), bold: true);
+        MenuKit.Label(popup.transform, "Message", "REWARD COLLECTED!", 26, HudKit.TopCenter, new Vector2(0f, -40f), new Vector2(330f, 44f), bold: true);
         MenuKit.Label(popup.transform, "Countdown", "", 56, HudKit.Center, new Vector2(0f, -10f), new Vector2(330f, 70f), color: MenuKit.Accent, bold: true);
         MenuKit.Label(popup.transform, "Next", "NEXT REWARD IN", 22, HudKit.Center, new Vector2(0f, 50f), new Vector2(330f, 30f), color: MenuKit.Muted);
         popup.SetActive(false);

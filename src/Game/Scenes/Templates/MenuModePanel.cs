@@ -10,7 +10,7 @@ public static class MenuModePanel
         var root = panel.transform;
         var modes = parts.Modes;
         MenuKit.Backdrop(root);
-        MenuKit.Heading(root, "SELECT MODE", new Vector2(0f, -30f));
+        MenuKit.Heading(root, "SELECT MODE", new Vector2(0f, -60f));
         parts.Counters(root);
         modes.CareerModeGlow = Glow(root, "CareerModeGlow", -250f);
         modes.UltimateRushMode = Glow(root, "UltimateRushModeGlow", 250f);

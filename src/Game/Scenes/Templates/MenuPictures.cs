@@ -1,6 +1,9 @@
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
-/// <summary>Small painted pictures for the menus: a level's road by its environment, a rider's helmet, a weapon's badge.</summary>
+/// <summary>
+/// Small painted pictures for the menus: a level's road by its environment, a rider's helmet, a bike's side view, a
+/// weapon's badge.
+/// </summary>
 public static class MenuPictures
 {
     /// <summary>The level's highway at its time of day: sky, skyline, road with lane marks.</summary>
@@ -58,6 +61,38 @@ public static class MenuPictures
         }
         t.Apply();
         return t;
+    }
+
+    /// <summary>The bike from the side in its paint: spoked wheels, fork, tank and seat, exhaust, on a dark badge.</summary>
+    public static Texture2D Bike(Color paint)
+    {
+        const int w = 128, h = 96;
+        var t = new Texture2D(w, h);
+        var tyre = new Color(0.06f, 0.06f, 0.07f);
+        var metal = new Color(0.75f, 0.77f, 0.8f);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++) t.SetPixel(x, y, Pixel(x, y));
+        }
+        t.Apply();
+        return t;
+
+        Color Pixel(int x, int y)
+        {
+            foreach (float cx in (ReadOnlySpan<float>)[32f, 98f])
+            {
+                float r = MathF.Sqrt((x - cx) * (x - cx) + (y - 26f) * (y - 26f));
+                if (r < 5f) return metal;
+                if (r < 15f) return (x + y) % 6 == 0 ? metal : new Color(0.14f, 0.14f, 0.16f);
+                if (r < 20f) return tyre;
+            }
+            if (Math.Abs((x - 98f) * 0.45f + (y - 26f) * -1f) < 2.2f && y > 26 && y < 64) return metal;
+            if (y >= 46 && y < 60 && x > 48 && x < 92 && y < 60 - (x - 48) / 8) return paint;
+            if (y >= 56 && y < 62 && x > 30 && x < 62) return new Color(0.1f, 0.1f, 0.12f);
+            if (y >= 36 && y < 42 && x > 14 && x < 50) return metal;
+            if (y >= 32 && y < 48 && x > 50 && x < 84) return Color.Lerp(paint, tyre, 0.45f);
+            return Color.Lerp(new Color(0.08f, 0.09f, 0.12f), new Color(0.2f, 0.22f, 0.3f), y / (float)(h - 1));
+        }
     }
 
     /// <summary>A diagonal bar of the weapon's colour on a dark badge.</summary>

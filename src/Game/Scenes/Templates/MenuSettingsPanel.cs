@@ -12,7 +12,7 @@ public static class MenuSettingsPanel
         popup.SetActive(false);
         HudKit.Cover(popup.transform, "Shade", MenuKit.Shade);
         var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(760f, 580f)).transform;
-        MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f));
+        MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f), besideCounters: false);
         var settings = popup.AddComponent<SettingsController>();
         settings.AudioHandler = audio;
         Switch(card, "MUSIC", -130f, settings.OnToggleMusicEffects, out settings.Music_ToggleButton, out settings.Music_YellowBG, out settings.Music_ToggleLabel);

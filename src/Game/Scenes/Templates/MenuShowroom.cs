@@ -14,7 +14,7 @@ public sealed class MenuShowroom
     public required Transform[] Viewpoints;
 
     public static readonly Vector3 BikeView = new(0f, 1.55f, -4.6f);
-    public static readonly Vector3 WeaponView = new(1.6f, 1.35f, -2.6f);
+    public static readonly Vector3 WeaponView = new(1.45f, 1.2f, -1.9f);
 
     public static MenuShowroom Build(AudioClip idle)
     {
@@ -62,8 +62,8 @@ public sealed class MenuShowroom
         }
         Light(garage, "Key", new Vector3(50f, -30f, 0f), new Color(1f, 0.95f, 0.88f), 1.2f);
         Light(garage, "Rim", new Vector3(20f, 150f, 0f), new Color(1f, 0.6f, 0.3f), 0.6f);
-        DisplayBike(garage, 3, new Vector3(-2.7f, 0f, 2.6f), 40f);
-        DisplayBike(garage, 6, new Vector3(2.7f, 0f, 2.6f), -40f);
+        DisplayBike(garage, 3, new Vector3(-3.3f, 0f, 3f), 40f);
+        DisplayBike(garage, 6, new Vector3(3.3f, 0f, 3f), -40f);
     }
 
     /// <summary>A bike on a plinth at the back of the studio, turned toward the camera; the menus show it blurred behind their panels.</summary>

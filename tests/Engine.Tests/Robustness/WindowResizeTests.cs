@@ -1,0 +1,53 @@
+using ThrottleBrawl.App;
+using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Tests.Rendering;
+
+namespace ThrottleBrawl.Engine.Tests.Robustness;
+
+/// <summary>
+/// The real window dragged to a single pixel, to a postage stamp and to far more than a screen, then back: the
+/// scene and its UI keep drawing every frame with a layout made of numbers, and the last frame is a whole picture.
+/// </summary>
+public sealed class WindowResizeTests
+{
+    private static readonly (int frame, int width, int height)[] Drags =
+    [
+        (3, 1, 1), (12, 64, 48), (21, 4000, 3000), (30, 1, 720), (39, 1280, 1), (48, 1280, 720),
+    ];
+
+    private const int Frames = 58;
+
+    [WindowFact]
+    public void A_window_resized_to_tiny_and_huge_sizes_keeps_drawing_a_valid_layout()
+    {
+        _ = new HeadlessHost();
+        ShowcaseScene.Build();
+        ShowcaseUi.Build();
+        string path = Path.Combine(Path.GetTempPath(), $"resized-{Guid.NewGuid():N}.png");
+        var seen = new HashSet<(int, int)>();
+        var broken = new List<string>();
+        using (var host = new RaylibHost(new RaylibHostSettings { Frames = Frames, ScreenshotPath = path, VSync = false }))
+        {
+            host.Open();
+            using var ui = new UiRenderer();
+            host.Overlays.Add(ui.Draw);
+            host.Overlays.Add((w, h) =>
+            {
+                seen.Add((w, h));
+                if (UiLayoutCheck.FirstBroken() is { } fault) broken.Add($"{w}x{h}: {fault}");
+                foreach (var drag in Drags) if (drag.frame == host.FrameCount) host.RequestSize(drag.width, drag.height);
+            });
+            Assert.Equal(Frames, host.Run());
+            Assert.True(host.Renderer.DrawCalls > 100);
+        }
+
+        Assert.Empty(broken);
+        foreach (var (_, w, h) in Drags) Assert.Contains((w, h), seen);
+        var shot = new Texture2D(1, 1);
+        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
+        File.Delete(path);
+        Assert.Equal((1280, 720), (shot.width, shot.height));
+        var sky = shot.GetPixel(640, 700);
+        Assert.True(sky.b > sky.r && sky.b > 0.5f, $"sky should be blue after the drags, was {sky}");
+    }
+}
