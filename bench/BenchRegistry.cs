@@ -13,6 +13,7 @@ public static class BenchRegistry
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("world", WorldRenderBench.Run),
+        new("races", WorldRenderBench.RunRaces),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),

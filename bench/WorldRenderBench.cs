@@ -7,7 +7,7 @@ namespace ThrottleBrawl.Bench;
 
 /// <summary>
 /// The world preview of each environment, bare and under the blurred menu, then races 0, 14 and 29 ridden by the
-/// autopilot, in a 1280×720 window without vertical sync (run under xvfb-run on a machine without a display).
+/// autopilot, each once with its models in parts and once merged (<see cref="StaticBatching"/>), in a 1280×720 window without vertical sync (run under xvfb-run on a machine without a display).
 /// The game advances a fixed 1/60 s per frame, so every run draws the same frames. Prints median, 95th percentile and worst frame over 600 frames after warm-up, what
 /// the renderer sent, then where the time goes over 120 more frames timed phase by phase.
 /// </summary>
@@ -29,8 +29,22 @@ public static class WorldRenderBench
             RunOne(environment, () => LookScene.Build(environment), environment);
             RunOne(environment + ":menu", () => { LookScene.Build(environment); LookMenu.Build(); }, environment + "-menu");
         }
-        foreach (int level in RaceLevels) RunOne($"race {level}", () => StartRace(level), $"race-{level}");
+        RunRaces();
         Console.WriteLine($"last frames saved as {Path.Combine(Path.GetTempPath(), "throttlebrawl-look-*.png")}");
+    }
+
+    /// <summary>Only the races, each in parts and merged.</summary>
+    public static void RunRaces()
+    {
+        if (!RenderBench.WindowAvailable()) return;
+        foreach (int level in RaceLevels)
+        {
+            // The same race with its models left in parts, then merged: the load on the machine drifts less between the two.
+            StaticBatching.enabled = false;
+            RunOne($"race {level} parts", () => StartRace(level), $"race-{level}-parts");
+            StaticBatching.enabled = true;
+            RunOne($"race {level}", () => StartRace(level), $"race-{level}");
+        }
     }
 
     /// <summary>A race ridden by the autopilot, from a fresh preference file.</summary>
@@ -40,7 +54,16 @@ public static class WorldRenderBench
         RaceLauncher.Start(level, autopilot: true);
     }
 
+    /// <summary>A virtual display now and then fails to open the window at all: then it tries again with a fresh one.</summary>
     private static void RunOne(string name, Action build, string shotName)
+    {
+        for (int attempt = 1; attempt <= 3 && !TryRun(name, build, shotName); attempt++)
+        {
+            Console.WriteLine($"{name,-17} the window closed before any frame was measured (attempt {attempt})");
+        }
+    }
+
+    private static bool TryRun(string name, Action build, string shotName)
     {
         _ = new HeadlessHost();
         Random.InitState(11);
@@ -70,8 +93,10 @@ public static class WorldRenderBench
             last = now;
         });
         host.Run();
+        if (host.FrameCount <= Warmup) return false;
         samples.Print(name, Warmup + 1);
         PrintPhases(phases);
+        return true;
     }
 
     private static void PrintPhases(RenderPhases phases)

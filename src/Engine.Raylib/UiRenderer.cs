@@ -12,7 +12,6 @@ public sealed class UiRenderer : IDisposable
     private readonly List<RectTransform> _ordered = new();
     private readonly List<Vector2> _fan = new();
     private readonly UiFonts _fonts = new();
-    private readonly UiTextures _textures = new();
     private readonly UiTextDrawer _text;
 
     public UiRenderer() => _text = new UiTextDrawer(_fonts);
@@ -53,7 +52,7 @@ public sealed class UiRenderer : IDisposable
         }
         var sprite = image.sprite;
         var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
-        UiDraw.Fan(_fan, rt.toScreen, area, uv, _textures.Get(sprite?.texture), image.drawColor);
+        UiDraw.Fan(_fan, rt.toScreen, area, uv, UiDraw.TextureId(sprite?.texture), image.drawColor);
     }
 
     /// <summary>The 3D view behind the image, blurred (once the scene renderer has made it), tinted by "_Color".</summary>
@@ -63,7 +62,7 @@ public sealed class UiRenderer : IDisposable
         ScreenGrab.wanted = true;
         var tint = image.drawColor * m.GetColor("_Color");
         if (ScreenGrab.texture != 0) UiDraw.ScreenFan(_fan, rt.toScreen, Canvas.screenSize, ScreenGrab.texture, tint);
-        else UiDraw.Fan(_fan, rt.toScreen, image.DrawRect(rt.laidOutRect), new Rect(0f, 0f, 1f, 1f), _textures.Get(null), tint);
+        else UiDraw.Fan(_fan, rt.toScreen, image.DrawRect(rt.laidOutRect), new Rect(0f, 0f, 1f, 1f), UiDraw.TextureId(null), tint);
     }
 
     private void DrawRaw(RawImage raw, RectTransform rt)
@@ -74,12 +73,11 @@ public sealed class UiRenderer : IDisposable
         _fan.Add(new Vector2(r.xMin, r.yMax));
         _fan.Add(r.max);
         _fan.Add(new Vector2(r.xMax, r.yMin));
-        UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, _textures.Get(raw.texture), raw.drawColor);
+        UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, UiDraw.TextureId(raw.texture), raw.drawColor);
     }
 
     public void Dispose()
     {
         _fonts.Dispose();
-        _textures.Dispose();
     }
 }

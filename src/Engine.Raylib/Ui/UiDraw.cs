@@ -10,6 +10,10 @@ internal static class UiDraw
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
+    /// <summary>The card's copy of a texture, as the scene draws it; raylib's plain white one for none.</summary>
+    public static uint TextureId(Engine.Texture2D? texture) =>
+        texture is null || !texture ? Rlgl.GetTextureIdDefault() : GpuTexture.IdFor(texture);
+
     /// <summary>
     /// Draws a fan given in a rectangle's own space. UVs come from each point's place in <paramref name="uvFrom"/>
     /// mapped into <paramref name="uv"/> (fractions of the texture, origin bottom left).
@@ -66,8 +70,8 @@ internal static class UiDraw
     {
         float u = uv.x + (p.X - from.x) / Math.Max(1e-6f, from.width) * uv.width;
         float v = uv.y + (p.Y - from.y) / Math.Max(1e-6f, from.height) * uv.height;
-        // Textures are uploaded top row first, so v runs downwards on the GPU.
-        Rlgl.TexCoord2f(u, 1f - v);
+        // Textures go up bottom row first, as the scene's do, so v is the card's t unchanged.
+        Rlgl.TexCoord2f(u, v);
         var s = Vector2.Transform(p, toScreen);
         Rlgl.Vertex2f(s.X, s.Y);
     }

@@ -73,6 +73,7 @@ public sealed class MenuShowroom
         var root = Primitives.Empty(studio, "DisplayBike_" + index, at + new Vector3(0f, 0.2f, 0f), new Vector3(0f, yaw - 90f, 0f));
         var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[index]);
         foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
+        BikeBodyBatching.Combine(frame, steers: false);
     }
 
     private static void Light(Transform parent, string name, Vector3 euler, Color color, float intensity)
@@ -90,6 +91,7 @@ public sealed class MenuShowroom
         root.transform.localPosition = new Vector3(0f, 0.08f, 0f);
         root.transform.localRotation = Quat.Euler(0f, -90f, 0f);
         var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[index]);
+        BikeBodyBatching.Combine(frame, steers: false);
         var template = BikeRiderTemplates.CreateRider(index);
         Object.DestroyImmediate(template.GetComponent<RiderAnimScript>());
         Object.DestroyImmediate(template.GetComponent<RiderTextureController>());

@@ -25,6 +25,7 @@ public static class OpponentRiderBuilder
         // Built on its own first, so the clips address the limbs from the rider's root.
         var rider = new GameObject("OpponentRider");
         var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves);
+        MergeLimbEnds(body);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = SwingController(body);
         var sound = rider.AddComponent<AudioSource>();
@@ -66,6 +67,7 @@ public static class OpponentRiderBuilder
         // The holder sits off the hand; the weapon's grip goes back into the palm.
         weapon.transform.localPosition = -EnemyAI.GripOffset;
         float length = OpponentLooks.BuildWeapon(weapon.transform, index);
+        StaticBatching.Combine(weapon);
         var c = weapon.AddComponent<CapsuleCollider>();
         c.isTrigger = true;
         c.direction = 1;
@@ -76,6 +78,19 @@ public static class OpponentRiderBuilder
         return holder;
     }
 
+    /// <summary>
+    /// Each hand with its cuff and each foot with its boot in one mesh, on the bone that carries them. The suit and
+    /// helmet stay apart: the colour picker repaints them once the race starts.
+    /// </summary>
+    private static void MergeLimbEnds(RiderBody body)
+    {
+        var repainted = body.Suit.Select(r => r.transform).Append(body.Helmet.transform).ToArray();
+        foreach (var bone in (Transform[])[body.LeftLowerArm, body.RightLowerArm, body.LeftLowerLeg, body.RightLowerLeg])
+        {
+            StaticBatching.Combine(bone.gameObject, repainted);
+        }
+    }
+
     /// <summary>The limp rider, hidden; a knockout shows a copy of it thrown off the bike.</summary>
     public static GameObject BuildRagdoll(Transform bikeRoot, OpponentRiderTextureController colours)
     {
@@ -83,6 +98,7 @@ public static class OpponentRiderBuilder
         ragdoll.transform.localPosition = Seat;
         ragdoll.transform.localRotation = Quat.Euler(-20f, 0f, 75f);
         var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves);
+        MergeLimbEnds(body);
         // Arms and legs flung loose.
         body.LeftUpperArm.localRotation = Quat.Euler(-150f, 0f, -40f);
         body.RightUpperArm.localRotation = Quat.Euler(-20f, 0f, 60f);

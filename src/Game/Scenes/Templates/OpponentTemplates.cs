@@ -21,6 +21,8 @@ public static class OpponentTemplates
         AddBody(root);
         var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length]);
         foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
+        // An opponent never steers or dips its fork: only its wheels turn.
+        BikeBodyBatching.Combine(frame, steers: false);
         AddSideSensor(frame.MainBody, root.transform);
         var rider = OpponentRiderBuilder.Build(root.transform, index);
         var colours = rider.GetComponent<OpponentRiderTextureController>()!;
