@@ -42,6 +42,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private int _crashes;
     [NonSerialized] private float _topSpeed;
     [NonSerialized] private bool _wasCrashed;
+    [NonSerialized] private bool _askedForAd;
     [NonSerialized] private bool _reported;
     [NonSerialized] private int _lane = -1;
     [NonSerialized] private float _trafficZ = float.NaN;

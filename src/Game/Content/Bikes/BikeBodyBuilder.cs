@@ -97,7 +97,8 @@ public static class BikeBodyBuilder
         brake.type = LightType.Point;
         brake.color = new Color(1f, 0.08f, 0.05f);
         brake.intensity = 0f;
-        brake.range = 4f;
+        // A glow on the tarmac just behind the wheel, not a red pool round the bike.
+        brake.range = 1.3f;
         var flare = tail.AddComponent<LensFlare>();
         flare.color = brake.color;
         flare.brightness = 0.8f;

@@ -15,6 +15,7 @@ public static class BikeTemplates
         var root = GameObject.CreateTemplate("PlayerBike_" + index);
         root.tag = "Player";
         var frame = BikeBodyBuilder.Build(root.transform, model);
+        Scenes.Templates.BikeBodyBatching.Combine(frame, steers: true);
         AddBody(root, model);
         var bike = root.AddComponent<BikeControl>();
         bike.activeControl = true;
