@@ -1,18 +1,43 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Raylib_cs;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
 /// Lays out a Text's runs in its rectangle (words wrapped at the width unless it overflows, lines aligned, runs
-/// of different sizes on one baseline) and draws them at the window's pixel size with the matching font.
+/// of different sizes on one baseline) and draws them at the window's pixel size with the matching font. A label's
+/// layout, with its words already measured and encoded for the font calls, is kept until its text, size or
+/// rectangle changes, so the many labels that stay the same cost no measuring and make no garbage.
 /// </summary>
-internal sealed class UiTextDrawer
+internal sealed unsafe class UiTextDrawer
 {
-    private readonly record struct Piece(string text, TextRun run, float width);
+    /// <summary>A word with the spaces before it, as UTF-8 with the closing zero the font calls want.</summary>
+    private readonly record struct Piece(byte[] utf8, TextRun run, float width);
+
+    private sealed class Line
+    {
+        public readonly List<Piece> pieces = new();
+        public float width, ascent, height;
+    }
+
+    private sealed class Layout
+    {
+        public IReadOnlyList<TextRun>? runs;
+        public float scale, maxWidth, lineSpacing;
+        public int fontSize;
+        public bool wrap;
+        public readonly List<Line> lines = new();
+        public float block;
+
+        public bool Fits(Text text, float s, float width) =>
+            ReferenceEquals(runs, text.runs) && scale == s && maxWidth == width && lineSpacing == text.lineSpacing &&
+            fontSize == text.fontSize && wrap == (text.horizontalOverflow == HorizontalWrapMode.Wrap);
+    }
 
     private readonly UiFonts _fonts;
-    private readonly List<List<Piece>> _lines = new();
+    private readonly ConditionalWeakTable<Text, Layout> _layouts = new();
 
     public UiTextDrawer(UiFonts fonts) => _fonts = fonts;
 
@@ -24,31 +49,49 @@ internal sealed class UiTextDrawer
         if (scale < 1e-4f || text.runs.Count == 0) return;
         float rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg;
         var r = rt.laidOutRect;
-        BreakLines(text, scale, r.width);
-        float[] heights = _lines.Select(l => LineHeight(l, text)).ToArray();
-        float block = heights.Sum();
+        var layout = LayoutOf(text, scale, r.width);
         int row = (int)text.alignment / 3, col = (int)text.alignment % 3;
-        float top = row switch { 0 => r.yMax, 1 => r.center.Y + block * 0.5f, _ => r.yMin + block };
-        for (int i = 0; i < _lines.Count; i++)
+        float top = row switch { 0 => r.yMax, 1 => r.center.Y + layout.block * 0.5f, _ => r.yMin + layout.block };
+        foreach (var line in layout.lines)
         {
-            var line = _lines[i];
-            float width = line.Sum(static p => p.width);
-            float x = col switch { 0 => r.xMin, 1 => r.center.X - width * 0.5f, _ => r.xMax - width };
-            float ascent = line.Count == 0 ? 0f : line.Max(static p => p.run.size) * UiFonts.EmToPixels * UiFonts.Ascent;
-            foreach (var piece in line)
+            float x = col switch { 0 => r.xMin, 1 => r.center.X - line.width * 0.5f, _ => r.xMax - line.width };
+            foreach (var piece in line.pieces)
             {
-                float pieceTop = top - (ascent - piece.run.size * UiFonts.EmToPixels * UiFonts.Ascent);
+                float pieceTop = top - (line.ascent - piece.run.size * UiFonts.EmToPixels * UiFonts.Ascent);
                 DrawPiece(piece, Vector2.Transform(new Vector2(x, pieceTop), m), scale, rotation, tint);
                 x += piece.width;
             }
-            top -= heights[i];
+            top -= line.height;
         }
     }
 
-    private float LineHeight(List<Piece> line, Text text)
+    private Layout LayoutOf(Text text, float scale, float maxWidth)
     {
-        int size = line.Count == 0 ? text.fontSize : line.Max(static p => p.run.size);
-        return size * UiFonts.EmToPixels * text.lineSpacing;
+        var layout = _layouts.GetOrCreateValue(text);
+        if (layout.Fits(text, scale, maxWidth)) return layout;
+        layout.runs = text.runs;
+        layout.scale = scale;
+        layout.maxWidth = maxWidth;
+        layout.lineSpacing = text.lineSpacing;
+        layout.fontSize = text.fontSize;
+        layout.wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap;
+        BreakLines(layout, text);
+        layout.block = 0f;
+        foreach (var line in layout.lines)
+        {
+            int size = text.fontSize;
+            line.width = 0f;
+            if (line.pieces.Count > 0) size = 0;
+            foreach (var piece in line.pieces)
+            {
+                line.width += piece.width;
+                size = Math.Max(size, piece.run.size);
+            }
+            line.ascent = line.pieces.Count == 0 ? 0f : size * UiFonts.EmToPixels * UiFonts.Ascent;
+            line.height = size * UiFonts.EmToPixels * text.lineSpacing;
+            layout.block += line.height;
+        }
+        return layout;
     }
 
     private void DrawPiece(Piece piece, Vector2 screen, float scale, float rotation, Engine.Color tint)
@@ -57,54 +100,53 @@ internal sealed class UiTextDrawer
         var font = _fonts.Get(piece.run.bold, px);
         if (MathF.Abs(rotation) < 0.01f) screen = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
         var color = UiDraw.ToRaylib(piece.run.color * tint);
-        Raylib_cs.Raylib.DrawTextPro(font, piece.text, screen, Vector2.Zero, rotation, px, Spacing(px), color);
+        fixed (byte* utf8 = piece.utf8) Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, screen, Vector2.Zero, rotation, px, Spacing(px), color);
     }
 
     private static int Pixels(TextRun run, float scale) => Math.Max(1, (int)MathF.Round(run.size * UiFonts.EmToPixels * scale));
 
     private float Spacing(int px) => _fonts.hasTrueType ? 0f : px / 10f;
 
-    /// <summary>Width of a piece of text in the rectangle's units.</summary>
-    private float Measure(string s, TextRun run, float scale)
+    /// <summary>A measured piece of text, its width in the rectangle's units.</summary>
+    private Piece Measure(string s, TextRun run, float scale)
     {
         int px = Pixels(run, scale);
-        return Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(run.bold, px), s, px, Spacing(px)).X / scale;
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        Encoding.UTF8.GetBytes(s, utf8);
+        float width;
+        fixed (byte* p = utf8) width = Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(run.bold, px), (sbyte*)p, px, Spacing(px)).X / scale;
+        return new Piece(utf8, run, width);
     }
 
-    private void BreakLines(Text text, float scale, float maxWidth)
+    private void BreakLines(Layout layout, Text text)
     {
-        _lines.Clear();
-        var line = new List<Piece>();
+        layout.lines.Clear();
+        var line = new Line();
         float used = 0f;
-        bool wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap;
-        foreach (var run in text.runs)
+        var runs = text.runs;
+        foreach (var run in runs)
         {
-            if (run.newLineBefore && (line.Count > 0 || _lines.Count > 0 || run != text.runs[0]))
+            if (run.newLineBefore && (line.pieces.Count > 0 || layout.lines.Count > 0 || run != runs[0]))
             {
-                _lines.Add(line);
-                line = new List<Piece>();
+                layout.lines.Add(line);
+                line = new Line();
                 used = 0f;
             }
             foreach (var word in Words(run.text))
             {
-                float w = Measure(word, run, scale);
-                if (wrap && line.Count > 0 && used + w > maxWidth + 0.5f && !string.IsNullOrWhiteSpace(word))
+                var piece = Measure(word, run, layout.scale);
+                if (layout.wrap && line.pieces.Count > 0 && used + piece.width > layout.maxWidth + 0.5f && !string.IsNullOrWhiteSpace(word))
                 {
-                    _lines.Add(line);
-                    line = new List<Piece>();
+                    layout.lines.Add(line);
+                    line = new Line();
                     used = 0f;
-                    string trimmed = word.TrimStart();
-                    w = Measure(trimmed, run, scale);
-                    line.Add(new Piece(trimmed, run, w));
+                    piece = Measure(word.TrimStart(), run, layout.scale);
                 }
-                else
-                {
-                    line.Add(new Piece(word, run, w));
-                }
-                used += w;
+                line.pieces.Add(piece);
+                used += piece.width;
             }
         }
-        _lines.Add(line);
+        layout.lines.Add(line);
     }
 
     /// <summary>Words with the spaces before them, so a line break can drop the space.</summary>
