@@ -86,7 +86,9 @@ public static class MenuPictures
                 if (r < 15f) return (x + y) % 6 == 0 ? metal : new Color(0.14f, 0.14f, 0.16f);
                 if (r < 20f) return tyre;
             }
-            if (Math.Abs((x - 98f) * 0.45f + (y - 26f) * -1f) < 2.2f && y > 26 && y < 64) return metal;
+            // The fork leans back from the front axle to the bars.
+            if (Math.Abs(x - (98f - 0.35f * (y - 26f))) < 1.8f && y > 26 && y < 62) return metal;
+            if (y >= 62 && y < 65 && x > 80 && x < 92) return tyre;
             if (y >= 46 && y < 60 && x > 48 && x < 92 && y < 60 - (x - 48) / 8) return paint;
             if (y >= 56 && y < 62 && x > 30 && x < 62) return new Color(0.1f, 0.1f, 0.12f);
             if (y >= 36 && y < 42 && x > 14 && x < 50) return metal;
