@@ -70,8 +70,9 @@ public static class BikeRiderTemplates
     /// </summary>
     private static GameObject ClippingPlane(Transform head)
     {
-        var rim = Primitives.Part(head, "ClippingPlane", Mesh.Box(0.36f, 0.05f, 0.02f), Primitives.Paint(new Color(0.04f, 0.04f, 0.05f), "Visor rim"),
-            new Vector3(0f, 0.13f, 0.2f));
+        // Out past the camera's near plane, so the first-person view sees it as the helmet's brow along its top.
+        var rim = Primitives.Part(head, "ClippingPlane", Mesh.Box(2f, 0.14f, 0.02f), Primitives.Paint(new Color(0.04f, 0.04f, 0.05f), "Visor rim"),
+            new Vector3(0f, 0.33f, 0.45f));
         rim.SetActive(false);
         return rim;
     }
