@@ -32,10 +32,15 @@ public class EnemyCollisionDetector : Behaviour
         if (other.gameObject.CompareTag("Player") && other is not BoxCollider) Wreck.DestroyVehicle();
     }
 
+    /// <summary>
+    /// A player already down (another opponent got there first) or past the finish is not crashed again: each
+    /// crash opens a revive offer, and a second one would cost a second revive for the same fall.
+    /// </summary>
     private static bool CanCrashWith(GameObject other) =>
         GameData.CurrentLevel != 0
         && other.GetComponent<BBlinkEffect>() is { CollisionDetection: true }
-        && other.GetComponent<BikeControl>() is { speed: > PlayerCollisionDetector.CrashSpeed };
+        && other.GetComponent<BikeControl>() is { speed: > PlayerCollisionDetector.CrashSpeed, crash: false }
+        && other.GetComponent<PlayerCollisionDetector>() is not { finished: true };
 
     private void CrashWith(GameObject other, Collision collision)
     {

@@ -24,7 +24,11 @@ public class PlayerCollisionDetector : Behaviour
 
     private BikeControl Bike => GetComponent<BikeControl>()!;
 
-    private bool CanCrash => GetComponent<BBlinkEffect>() is not { CollisionDetection: false } && Bike.speed > CrashSpeed && !finished;
+    /// <summary>
+    /// A bike that has already crashed cannot crash again: tumbling, it hits more walls while its speed still reads
+    /// the last figure ridden, and each hit would open another revive offer after the first had been paid.
+    /// </summary>
+    private bool CanCrash => GetComponent<BBlinkEffect>() is not { CollisionDetection: false } && Bike.speed > CrashSpeed && !finished && !Bike.crash;
 
     protected override void OnTriggerEnter(Collider other)
     {

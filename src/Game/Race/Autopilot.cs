@@ -71,7 +71,8 @@ public class Autopilot : Behaviour
         }
         var bike = race.PlayerBike!.GetComponent<BikeControl>()!;
         CountCrash(bike);
-        _topSpeed = MathF.Max(_topSpeed, bike.speed);
+        // A crashed bike's speed is the hidden body's, falling or thrown: not a speed the rider reached.
+        if (!bike.crash) _topSpeed = MathF.Max(_topSpeed, bike.speed);
         bool offered = race.RetryPopUp is not null && race.RetryPopUp.activeSelf;
         if (!offered) _askedForAd = false;
         if (offered) TakeRevive(race.RetryPopUp!);

@@ -87,6 +87,28 @@ public sealed class OpponentCrashTests
     }
 
     [Fact]
+    public void Two_opponents_riding_into_a_fallen_player_bring_one_revive_offer()
+    {
+        using var race = new RaceFixture(5);
+        var first = new OpponentRig("Opponent0");
+        var second = new OpponentRig("Opponent1");
+        race.Step();
+        race.BikeControl.speed = 90f;
+        var body = race.Bike.GetComponent<BikeAttributes>()!.PlayerBikeCollider!.GetComponent<BoxCollider>()!;
+        Contact.Hit(first.Contacts, body, 20f);
+        race.StepGameSeconds(0.5f);
+        Contact.Hit(second.Contacts, body, 20f);
+        race.StepGameSeconds(1.7f);
+        Assert.True(race.Race.RetryPopUp!.activeSelf);
+        GameData.SetTotalCoins(1000);
+        race.Race.RetryPopUp.GetComponent<RetryPopup>()!.onClickCoinSpendButton();
+        race.StepGameSeconds(1.5f);
+        Assert.False(race.Race.RetryPopUp.activeSelf);
+        Assert.Equal(500, GameData.GetTotalCoins());
+        Assert.False(race.BikeControl.crash);
+    }
+
+    [Fact]
     public void The_bike_body_never_knocks_out_but_any_other_player_collider_does()
     {
         using var race = new RaceFixture(5);

@@ -64,6 +64,27 @@ public sealed class ContactTests
         Assert.True(race.Race.RetryPopUp.activeSelf);
     }
 
+    [Fact]
+    public void A_tumbling_bike_that_hits_more_walls_is_offered_one_revive_and_respawns_once()
+    {
+        using var race = new RaceFixture(4);
+        race.Race.TrafficVechiles!.SetActive(false);
+        race.BikeControl.speed = 80f;
+        float crashedAt = race.Bike.transform.position.Z;
+        Contact.Hit(race.Contacts, Contact.Tagged("Wall"), 20f);
+        race.Step(2);
+        Contact.Hit(race.Contacts, Contact.Tagged("Wall", x: -3f), 15f);
+        Contact.Exit(race.Contacts, Contact.Tagged("EnemyWeapon"));
+        race.StepGameSeconds(2.2f);
+        Assert.True(race.Race.RetryPopUp!.activeSelf);
+        GameData.SetTotalCoins(1000);
+        race.Race.RetryPopUp.GetComponent<RetryPopup>()!.onClickCoinSpendButton();
+        race.StepGameSeconds(3f);
+        Assert.False(race.Race.RetryPopUp.activeSelf);
+        Assert.Equal(500, GameData.GetTotalCoins());
+        Assert.Equal(crashedAt - 60f, race.Race.spawnpos!.position.Z, 0.5f);
+    }
+
     [Theory]
     [InlineData(75f, 100f)]
     [InlineData(76f, 76f)]
