@@ -35,7 +35,12 @@ public class RewardTimer : Behaviour
         checkRewardCollected();
     }
 
-    /// <summary>Picks up the countdown where the last session left it.</summary>
+    /// <summary>
+    /// Picks up the countdown at the next start. The last session's clock readings are still read back, but the
+    /// figures shown come from the stored claim time itself: subtracting saved clock readings field by field lost
+    /// a minute at every borrow and hours across midnight, and a session that ended without saving (a crash, a
+    /// power cut) left nothing to subtract, so the countdown drifted from when the reward really comes back.
+    /// </summary>
     public void checkRewardCollected()
     {
         if (MainMenuController.Agent!.IsRewardAvailable) return;
@@ -45,15 +50,14 @@ public class RewardTimer : Behaviour
         Closedhour = Restore("lastSessionEndTimehour", Closedhour, 23);
         Closedmin = Restore("lastSessionEndTimeminutes", Closedmin, 59);
         Closedsec = Restore("lastSessionEndTimesecond", Closedsec, 59);
-        Closedhour = starthour >= Closedhour ? Math.Abs(starthour - Closedhour) : Math.Abs(Closedhour - starthour + RewardCollectionResetTimer);
-        Closedmin = startmin >= Closedmin ? startmin - Closedmin : Math.Abs(Closedmin - startmin + 59);
-        Closedsec = startsec >= Closedsec ? startsec - Closedsec : Math.Abs(Closedsec - startsec + 59);
-        CurrentHour = Restore("CurrentHour", CurrentHour, Math.Max(0, RewardCollectionResetTimer) + 1);
-        CurrentMin = Restore("CurrentMin", CurrentMin, 59);
-        CurrentSec = Restore("CurrentSec", CurrentSec, 60);
-        CurrentHour = Math.Abs(CurrentHour - Closedhour);
-        CurrentMin -= Closedmin;
-        CurrentSec -= Closedsec;
+        double period = (Math.Max(0, RewardCollectionResetTimer) + 1) * 3600.0;
+        // A clock set back past the claim shows the whole period, never more and never a minus sign.
+        double left = Math.Clamp(period - MainMenuController.HoursSinceLastReward() * 3600.0, 0.0, period);
+        int seconds = (int)Math.Ceiling(left);
+        CurrentHour = seconds / 3600;
+        CurrentMin = seconds / 60 % 60;
+        // One over: the first tick takes a second off before it shows the time.
+        CurrentSec = seconds % 60 + 1;
         StartCoroutine(timer());
     }
 

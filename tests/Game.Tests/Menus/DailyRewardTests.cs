@@ -91,4 +91,21 @@ public sealed class DailyRewardTests
         Assert.Equal(hour - 1, menu.Timer.CurrentHour);
         Assert.NotEqual("", menu.Timer.Timer);
     }
+
+    [Theory]
+    [InlineData(0, 0, 30, "23:59:30")]
+    [InlineData(1, 30, 20, "22:29:40")]
+    [InlineData(13, 5, 0, "10:55:00")]
+    public void After_a_session_that_ended_without_saving_the_countdown_runs_from_the_claim(int h, int m, int sec, string shown)
+    {
+        using var menu = new MenuFixture();
+        menu.Menu.OnDailyReward();
+        menu.Step(2);
+        // No pause or quit reached the game: nothing of the countdown was saved.
+        menu.Clock = MenuFixture.Noon.Add(new TimeSpan(h, m, sec));
+        menu.Load();
+        menu.Step(2);
+        Assert.True(menu.Timer.rewardcollected);
+        Assert.Equal(shown, menu.Timer.Timer);
+    }
 }
