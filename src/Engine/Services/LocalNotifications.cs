@@ -66,7 +66,8 @@ public static class LocalNotifications
         var due = all.Where(n => n.fireTime <= now).ToList();
         if (due.Count == 0) return;
         foreach (var n in due) Notices.Post(n.title + ": " + n.text);
-        Write(all.Except(due).ToList());
+        // Not a set difference: two alike reminders still to come are two reminders.
+        Write(all.Where(n => n.fireTime > now).ToList());
     }
 
     private static void Write(List<ScheduledNotification> all)

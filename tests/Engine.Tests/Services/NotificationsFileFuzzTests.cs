@@ -50,6 +50,9 @@ public sealed class NotificationsFileFuzzTests : IDisposable
     [InlineData("[{\"channelId\": null, \"title\": null, \"text\": null, \"smallIcon\": null, \"fireTime\": \"2024-05-10T11:00:00\"}]")]
     [InlineData("[{\"fireTime\": \"9999-12-31T23:59:59-05:00\"}]")]
     [InlineData("[{\"title\": \"\\uD800\"}]")]
+    [InlineData("[{\"channelId\": \"c\", \"title\": \"t\", \"text\": \"x\", \"smallIcon\": \"i\", \"fireTime\": \"2099-01-01T00:00:00+05:00\"}, " +
+        "{\"channelId\": \"c\", \"title\": \"t\", \"text\": \"x\", \"smallIcon\": \"i\", \"fireTime\": \"2024-05-10T11:00:00\"}, " +
+        "{\"channelId\": \"c\", \"title\": \"t\", \"text\": \"x\", \"smallIcon\": \"i\", \"fireTime\": \"2099-01-01T00:00:00+05:00\"}]")]
     public void Found_files_read_as_a_list_and_the_due_reminders_post(string contents) =>
         ReadsAndPosts(System.Text.Encoding.UTF8.GetBytes(contents));
 
