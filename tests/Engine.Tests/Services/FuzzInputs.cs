@@ -10,6 +10,12 @@ namespace ThrottleBrawl.Engine.Tests.Services;
 /// </summary>
 public static class FuzzInputs
 {
+    /// <summary>
+    /// The fixed start of every fuzz pass, so a run of the tests is the same run each time: a failure is a change
+    /// in the code, never a new draw. A case found by exploring with another seed is kept as a fixed row.
+    /// </summary>
+    public const string Replay = "(20261222,20261223)";
+
     private static readonly char[] Tricky = ['\0', '\n', '\r', '\t', '"', '\\', '/', '<', '&', 'é', '\u00ff', '\uFEFF', '\uFFFD', '\uD83D', '\uDE00', '\uDBFF', '\uDC00', '{', '}', ':', ','];
 
     /// <summary>Any string, with lone halves of surrogate pairs, control characters and JSON's own marks often among them.</summary>

@@ -9,6 +9,7 @@ namespace ThrottleBrawl.Engine.Tests.Services;
 /// one-line log, when the file is unreadable), the due ones post and the rest are written back; reminders sent
 /// read back as they were sent. Inputs the properties once found failing stay below as fixed rows.
 /// </summary>
+[Properties(Replay = FuzzInputs.Replay)]
 public sealed class NotificationsFileFuzzTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 10, 12, 0, 0, DateTimeKind.Local);

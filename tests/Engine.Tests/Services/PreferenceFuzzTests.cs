@@ -11,6 +11,7 @@ namespace ThrottleBrawl.Engine.Tests.Services;
 /// surrogate pair (a file holds only whole characters, so that half reads as U+FFFD at once). Inputs the
 /// properties once found failing stay below as fixed rows.
 /// </summary>
+[Properties(Replay = FuzzInputs.Replay)]
 public sealed class PreferenceFuzzTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -11,6 +11,7 @@ namespace ThrottleBrawl.Engine.Tests.Services;
 /// paths can be selected, or a one-line reason, and never an exception. A document written from entries reads
 /// back with the same entries. Inputs the properties once found failing stay below as fixed rows.
 /// </summary>
+[Properties(Replay = FuzzInputs.Replay)]
 public sealed class WebXmlFuzzTests
 {
     private const string GamesPath = "/VelkaroGames/GlobalAds/Games";

@@ -10,6 +10,7 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 /// The stored date code of the daily reward: any text and any 64-bit number read as a moment or as "no date
 /// code", never an exception; any moment a date can hold is written and read back to the same tick.
 /// </summary>
+[Properties(Replay = FuzzInputs.Replay)]
 public sealed class DateCodeFuzzTests
 {
     private static Gen<string> Texts() =>

@@ -12,6 +12,7 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 /// built-in one with a log line, and never an exception. Inputs the property once found failing stay below as
 /// fixed rows.
 /// </summary>
+[Properties(Replay = FuzzInputs.Replay)]
 public sealed class SettingsFuzzTests : IDisposable
 {
     private readonly TempPrefs _prefs = new();
