@@ -50,10 +50,12 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         Button(pause, "PauseButton", "II", Center, Vector2.Zero, new Vector2(64f, 64f), ButtonColor, race.PauseGame, 30);
         var goals = TutorialGroup(root, 3, "MissionsGroup", TopLeft, new Vector2(100f, -20f), new Vector2(64f, 64f));
         Button(goals, "MissionsButton", "★", Center, Vector2.Zero, new Vector2(64f, 64f), ButtonColor, hud.OnMissions, 30);
-        var panel = Box(root, "DistancePanel", TopLeft, new Vector2(180f, -20f), new Vector2(300f, 64f), PanelColor).transform;
-        Label(panel, "DistanceCaption", "DISTANCE", 14, TopLeft, new Vector2(14f, -6f), new Vector2(120f, 18f), TextAnchor.UpperLeft, Dim, true);
+        // The free ride's target reads "ridden / best", twice the figures of a mission's: it gets the room.
+        bool freeRide = GameData.CurrentLevel == -1;
+        var panel = Box(root, "DistancePanel", TopLeft, new Vector2(180f, -20f), new Vector2(freeRide ? 330f : 300f, 64f), PanelColor).transform;
+        Label(panel, "DistanceCaption", freeRide ? "DISTANCE  ·  THIS RIDE / BEST" : "DISTANCE", 14, TopLeft, new Vector2(14f, -6f), new Vector2(280f, 18f), TextAnchor.UpperLeft, Dim, true);
         hud.DistanceText = Label(panel, "DistanceText", "0.00 /", 30, BottomLeft, new Vector2(14f, 6f), new Vector2(130f, 36f), TextAnchor.LowerLeft, bold: true);
-        hud.TargetDistanceText = Label(panel, "TargetDistanceText", "", 30, BottomLeft, new Vector2(140f, 6f), new Vector2(110f, 36f), TextAnchor.LowerLeft, Accent, true);
+        hud.TargetDistanceText = Label(panel, "TargetDistanceText", "", freeRide ? 24 : 30, BottomLeft, new Vector2(130f, 6f), new Vector2(freeRide ? 150f : 120f, 36f), TextAnchor.LowerLeft, Accent, true);
         Label(panel, "KmUnit", "KM", 16, BottomRight, new Vector2(-12f, 10f), new Vector2(40f, 20f), TextAnchor.LowerRight, Dim, true);
     }
 
