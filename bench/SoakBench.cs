@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.Tests.Robustness;
 
 namespace ThrottleBrawl.Bench;
 
@@ -13,9 +14,6 @@ namespace ThrottleBrawl.Bench;
 /// </summary>
 public static class SoakBench
 {
-    private const float FreeRideSeconds = 60f;
-    private const int CheckEveryFrames = 60;
-
     public static void Run()
     {
         using var game = new HeadlessGame();
@@ -58,30 +56,11 @@ public static class SoakBench
     }
 
     /// <summary>One race to its results and home; the results' header, or "free ride".</summary>
-    private static string Ride(HeadlessGame game, int level)
-    {
-        var host = game.Host;
-        RaceLauncher.Start(level, autopilot: true);
-        host.Step(2);
-        var race = GameManager.Agent!;
-        float start = Time.time;
-        bool Over() => race.ResultsHUD!.activeSelf || (level == -1 && Time.time - start > FreeRideSeconds);
-        for (int checks = 0; !Over(); checks++)
+    private static string Ride(HeadlessGame game, int level) =>
+        SessionRide.Ride(game.Host, level, CheckPreferenceFile, static (ok, why) =>
         {
-            if (checks > 600) throw new InvalidOperationException($"level {level}: no result after {Time.time - start:F0} s");
-            host.Step(CheckEveryFrames);
-            CheckPreferenceFile();
-        }
-        string result = level == -1 ? "free ride" : race.ResultsHUD_HeaderText?.text ?? "results";
-        if (!race.ResultsHUD!.activeSelf) race.PauseGame();
-        race.OnHome();
-        if (!host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == MainMenuScene.BuildIndex, 60 * 30))
-            throw new InvalidOperationException($"level {level}: home did not reach the main menu");
-        foreach (var pilot in Object.FindObjectsOfType<Autopilot>()) Object.DestroyImmediate(pilot.gameObject);
-        host.Step(30);
-        CheckPreferenceFile();
-        return result;
-    }
+            if (!ok) throw new InvalidOperationException(why);
+        });
 
     private static void CheckPreferenceFile()
     {

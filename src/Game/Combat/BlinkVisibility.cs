@@ -10,6 +10,8 @@ public class BlinkVisibility : Behaviour
     public float shown = 1f;
 
     [NonSerialized] private bool _hidden;
+    /// <summary>The renderers of the blink under way, gathered once when it first hides them.</summary>
+    [NonSerialized] private MeshRenderer[]? _blinking;
 
     protected override void LateUpdate()
     {
@@ -22,7 +24,9 @@ public class BlinkVisibility : Behaviour
     private void Apply(bool hide)
     {
         _hidden = hide;
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.forceRenderingOff = hide;
+        _blinking ??= GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var r in _blinking) r.forceRenderingOff = hide;
+        if (!hide) _blinking = null;
     }
 
     /// <summary>Idle shows the bike; "BlinkEffect" switches it on and off ten times a second until the bool drops.</summary>

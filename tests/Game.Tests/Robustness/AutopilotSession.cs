@@ -11,8 +11,6 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 /// </summary>
 public sealed class AutopilotSession : IDisposable
 {
-    public const float FreeRideSeconds = 60f;
-
     private readonly TempPrefs _prefs = new();
     private readonly Func<DateTime> _clock = WallClock.now;
     private LocalAdsService? _ads;
@@ -41,28 +39,7 @@ public sealed class AutopilotSession : IDisposable
     }
 
     /// <summary>One race to its results (the free ride: a minute, then the pause panel) and home to the main menu.</summary>
-    public void Ride(int level)
-    {
-        RaceLauncher.Start(level, autopilot: true);
-        Host.Step(2);
-        var race = GameManager.Agent!;
-        float start = Time.time;
-        bool Over() => race.ResultsHUD!.activeSelf || (level == -1 && Time.time - start > FreeRideSeconds);
-        for (int checks = 0; !Over(); checks++)
-        {
-            Assert.True(checks < 600, $"level {level}: no result after {Time.time - start:F0} s");
-            Host.Step(60);
-            AssertPreferenceFileParses();
-        }
-        if (!race.ResultsHUD!.activeSelf) race.PauseGame();
-        race.OnHome();
-        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == MainMenuScene.BuildIndex, 60 * 30),
-            $"level {level}: home did not reach the main menu");
-        // The autopilot's wait to quit after the results is its own; it goes before anything is counted.
-        foreach (var pilot in Object.FindObjectsOfType<Autopilot>()) Object.DestroyImmediate(pilot.gameObject);
-        Host.Step(30);
-        AssertPreferenceFileParses();
-    }
+    public void Ride(int level) => SessionRide.Ride(Host, level, AssertPreferenceFileParses, (ok, why) => Assert.True(ok, why));
 
     public void AssertPreferenceFileParses()
     {
