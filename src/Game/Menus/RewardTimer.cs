@@ -36,10 +36,10 @@ public class RewardTimer : Behaviour
     }
 
     /// <summary>
-    /// Picks up the countdown at the next start. The last session's clock readings are still read back, but the
-    /// figures shown come from the stored claim time itself: subtracting saved clock readings field by field lost
-    /// a minute at every borrow and hours across midnight, and a session that ended without saving (a crash, a
-    /// power cut) left nothing to subtract, so the countdown drifted from when the reward really comes back.
+    /// Picks up the countdown at the next start from the stored claim time itself. The last session's clock
+    /// readings are still saved, but subtracting them field by field lost a minute at every borrow and hours across
+    /// midnight, and a session that ended without saving (a crash, a power cut) left nothing to subtract, so the
+    /// countdown drifted from when the reward really comes back.
     /// </summary>
     public void checkRewardCollected()
     {
@@ -47,9 +47,6 @@ public class RewardTimer : Behaviour
         rewardcollected = true;
         var now = WallClock.Now;
         (starthour, startmin, startsec) = (now.Hour, now.Minute, now.Second);
-        Closedhour = Restore("lastSessionEndTimehour", Closedhour, 23);
-        Closedmin = Restore("lastSessionEndTimeminutes", Closedmin, 59);
-        Closedsec = Restore("lastSessionEndTimesecond", Closedsec, 59);
         double period = (Math.Max(0, RewardCollectionResetTimer) + 1) * 3600.0;
         // A clock set back past the claim shows the whole period, never more and never a minus sign.
         double left = Math.Clamp(period - MainMenuController.HoursSinceLastReward() * 3600.0, 0.0, period);
@@ -60,12 +57,6 @@ public class RewardTimer : Behaviour
         CurrentSec = seconds % 60 + 1;
         StartCoroutine(timer());
     }
-
-    /// <summary>
-    /// A saved clock reading or countdown field, held to the range it is saved in: an edited or damaged file
-    /// must not make the countdown run for years, show a minus sign, or overflow the arithmetic above.
-    /// </summary>
-    private static int Restore(string key, int field, int max) => Math.Clamp(PlayerPrefs.GetInt(key, field), 0, max);
 
     public IEnumerator timer()
     {
