@@ -103,7 +103,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         var clip = new AnimationClip("Pop")
             .AddScaleKey("", 0f, Vector3.One)
             .AddScaleKey("", 0.12f, new Vector3(1.5f, 1.5f, 1f))
-            .AddScaleKey("", 0.35f, Vector3.One);
+            .AddScaleKey("", 0.35f, Vector3.One)
+            // Held to the end: the state leaves on the last frame it sampled, which must already show full size.
+            .AddScaleKey("", 0.45f, Vector3.One);
         var pop = controller.AddState("Pop", clip, 1f, false);
         controller.AddAnyStateTransition(pop).AddCondition(AnimatorConditionMode.If, 0f, "Anim");
         pop.AddTransition(rest, hasExitTime: true);

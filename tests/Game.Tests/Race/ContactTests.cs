@@ -116,6 +116,18 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_close_call_makes_its_counter_swell_for_a_moment()
+    {
+        using var race = new RaceFixture(4);
+        var counter = race.Hud.CloseCallsText!.transform;
+        Contact.Exit(race.Contacts, Contact.Tagged("Traffic"));
+        race.StepGameSeconds(0.12f);
+        Assert.True(counter.localScale.X > 1.3f, $"the counter did not swell: {counter.localScale}");
+        race.StepGameSeconds(0.5f);
+        Assert.Equal(1f, counter.localScale.X, 3);
+    }
+
+    [Fact]
     public void Only_the_last_close_call_collider_is_switched_back_on()
     {
         using var race = new RaceFixture(4);
