@@ -88,6 +88,28 @@ public sealed class AdRewardTests
     }
 
     [Fact]
+    public void The_autopilot_short_of_coins_watches_the_revive_ad_once_and_rides_on()
+    {
+        using var f = new AdsFixture(raceLevel: 4, rewardedSeconds: 1f);
+        var race = f.Race!;
+        GameData.SetTotalCoins(0);
+        new GameObject("Autopilot").AddComponent<Autopilot>();
+        race.Step();
+        race.Bike.transform.position = new Vector3(1.5f, 0f, 300f);
+        race.BikeControl.speed = 80f;
+        Race.Contact.Hit(race.Contacts, Race.Contact.Tagged("Wall", z: 300f), 20f);
+        var crashed = race.Bike;
+        // The offer opens after two seconds; the ad holds the game's clock while it plays to its end.
+        race.StepGameSeconds(2.1f);
+        f.Settle();
+        race.Step(3);
+        Assert.Empty(AdOverlay.Live);
+        Assert.NotSame(crashed, race.Bike);
+        Assert.False(race.Race.RetryPopUp!.activeSelf);
+        Assert.Equal(0, GameData.GetTotalCoins());
+    }
+
+    [Fact]
     public void Home_behind_an_interstitial_that_cannot_be_shown_still_goes_home()
     {
         using var f = new AdsFixture(raceLevel: 4, failRate: 1f);
