@@ -103,7 +103,10 @@ public class ModeSelectionSetup : Behaviour
         }
         else
         {
+            // Mode selection stands over the menu: leaving it must uncover the menu, or the menu never gets a click.
+            ModeSelectionPannel!.SetActive(false);
             MainMenuPannel!.SetActive(true);
+            ExitPopup.SetState(0);
         }
         NextButton!.SetActive(false);
         UltimateRushMode!.SetActive(false);
