@@ -54,6 +54,9 @@ public partial class GameManager : Behaviour
     public GameObject? NitroBottle;
     public int count;
     public Transform? spawnpos;
+
+    /// <summary>Where the race's first bike began, the mark every bike of the race measures its distance from.</summary>
+    public Vector3 raceStart;
     public Color color;
     public int called;
     public GameObject?[] mRateStars = [];
