@@ -45,6 +45,12 @@ public class HUDManager : Behaviour
 
     [NonSerialized] private float _rideBest;
 
+    /// <summary>Points a second of scoring: one a sixtieth of a second, whatever the screen's frame rate.</summary>
+    public const int PointsPerSecond = 60;
+
+    /// <summary>Scoring time not yet worth a whole point.</summary>
+    [NonSerialized] private double _unscoredTime;
+
     private static bool FreeRide => GameData.CurrentLevel == -1;
 
     protected override void Awake()
@@ -183,7 +189,7 @@ public class HUDManager : Behaviour
         if (FreeRide)
         {
             if (!canScore) return;
-            mScore++;
+            mScore += PointsDue();
             SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
             return;
         }
@@ -191,9 +197,19 @@ public class HUDManager : Behaviour
         DetectFinish();
     }
 
+    /// <summary>The whole points this frame's scoring time has earned; the rest carries over to the next frame.</summary>
+    private int PointsDue()
+    {
+        _unscoredTime += Time.deltaTime;
+        // A hair of slack so that a sixtieth of a second in single precision still makes its point.
+        int points = (int)Math.Floor(_unscoredTime * PointsPerSecond + 1e-4);
+        _unscoredTime -= (double)points / PointsPerSecond;
+        return points;
+    }
+
     private void CountScore()
     {
-        mScore++;
+        mScore += PointsDue();
         float target = Level.TargetScore;
         if (target == -1f)
         {
