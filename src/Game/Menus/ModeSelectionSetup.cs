@@ -59,7 +59,8 @@ public class ModeSelectionSetup : Behaviour
         {
             Lock!.SetActive(false);
             DistanceTravelledValue!.transform.parent!.gameObject.SetActive(true);
-            DistanceTravelledValue.text = GameData.GetMaxDistance().ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " KM";
+            float best = GameData.GetMaxDistance();
+            DistanceTravelledValue.text = best > 0f ? best.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " KM" : HUDManager.NoBest;
             return;
         }
         DistanceTravelledValue!.transform.parent!.gameObject.SetActive(false);

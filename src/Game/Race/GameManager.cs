@@ -65,9 +65,6 @@ public partial class GameManager : Behaviour
     /// <summary>The scene's day and night lighting: the sun and its ambient colours.</summary>
     public Light? sun;
 
-    /// <summary>The game's page in the app store, opened by the rate-us popup.</summary>
-    public string storePageUrl = "https://velkaro.games/throttle-brawl";
-
     [NonSerialized] private readonly WaitForSeconds oneSecond = new(1f);
     [NonSerialized] private readonly WaitForSecondsRealtime loadingDelay = new(0.3f);
 
@@ -334,7 +331,8 @@ public partial class GameManager : Behaviour
 
     // ---- rate-us popup ----
 
-    public void OnRateGame() => Application.OpenURL(storePageUrl);
+    /// <summary>The same store page as the main menu's rate-us, from the settings file.</summary>
+    public void OnRateGame() => Application.OpenURL(MenuSettings.StorePage);
 
     public void OnRateStarTap(int mCount)
     {

@@ -176,14 +176,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         ];
         foreach (var instruction in race.TutorialInstructions) instruction!.SetActive(false);
         var card = Dialog(canvas, "TutorialPanel", new Vector2(720f, 460f), "HOW TO PLAY", Accent);
-        string[] lines =
-        [
-            "◀ ▶  or A / D  —  steer between the lanes",
-            "BRAKE  or S / Space  —  slow down when boxed in",
-            "NITRO  or W / Shift  —  burn the nitro; bottles refill it",
-            "PUNCH  J   ·   KICK  K  —  knock riders off their bikes",
-            "Brush past traffic for close calls; a crash above 50 wrecks you",
-        ];
+        string[] lines = HowToPlayLines();
         for (int i = 0; i < lines.Length; i++)
             Label(card, "HowTo" + i, lines[i], 22, TopLeft, new Vector2(40f, -96f - i * 50f), new Vector2(640f, 40f), TextAnchor.MiddleLeft);
         Button(card, "TutorialClose", "GOT IT", BottomCenter, new Vector2(0f, 24f), new Vector2(200f, 56f), GoColor, race.HideTutorialPanel);
@@ -192,6 +185,16 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         race.buttonclick.playOnAwake = false;
         exit.TutorialsPanel = race.TutorialPanel;
     }
+
+    /// <summary>The how-to-play lines, their keys named from the riding keys the race reads.</summary>
+    public static string[] HowToPlayLines() =>
+    [
+        $"◀ ▶  or {RidingKeys.SteerHint()}  —  steer between the lanes",
+        $"BRAKE  or {RidingKeys.Hint(RidingKeys.Brake)}  —  slow down when boxed in",
+        $"NITRO  or {RidingKeys.Hint(RidingKeys.Nitro)}  —  burn the nitro; bottles refill it",
+        $"PUNCH  {RidingKeys.Hint(RidingKeys.Punch, 1)}   ·   KICK  {RidingKeys.Hint(RidingKeys.Kick, 1)}   ·   SWING  {RidingKeys.Hint(RidingKeys.Swing, 1)}  —  knock riders off",
+        "Brush past traffic for close calls; a crash above 50 wrecks you",
+    ];
 
     private void Loading(Transform canvas)
     {

@@ -71,7 +71,7 @@ public sealed class SettingsAndShellTests
         MenuFixture.Click("MainMenuGUI/RateUs");
         menu.Step();
         var rate = Object.FindObjectOfType<RateManager>()!;
-        Assert.Equal(RateManager.FirstTitle, rate.rateTitleText!.text);
+        Assert.Equal("If you are enjoying Throttle Brawl", rate.rateTitleText!.text);
         Assert.False(rate.RateButton!.interactable);
         Assert.Equal(1, menu.Exit.val);
 

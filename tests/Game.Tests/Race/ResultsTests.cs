@@ -153,7 +153,7 @@ public sealed class ResultsTests
             Assert.Equal(stars, race.Race.mRateStars.Count(s => s!.activeSelf));
             Press("ResultsHUD/RateUsPopup/RateUsCard/RateUsSubmit");
             Assert.False(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
-            Assert.Equal(toStore ? [race.Race.storePageUrl] : [], opened);
+            Assert.Equal(toStore ? [MenuSettings.StorePage] : [], opened);
         }
         finally
         {
