@@ -28,6 +28,9 @@ public partial class GameManager : Behaviour
     public List<Material> mSkybox = new();
     public GameObject? PlayerCamera;
     public GameObject? PauseHUD;
+
+    /// <summary>The settings panel the pause screen opens, the same one the main menu has.</summary>
+    public GameObject? SettingsPanel;
     public Text? ScoreText;
     public Text? DistanceText;
     public Text? NearPassText;
@@ -250,7 +253,19 @@ public partial class GameManager : Behaviour
         HUDManager.Agent!.canScore = true;
     }
 
-    public void OnClickSettings() => GameExitPopup.val = 2;
+    /// <summary>Opens the settings over the pause panel; the back key then closes them (state 2).</summary>
+    public void OnClickSettings()
+    {
+        GameExitPopup.val = 2;
+        SettingsPanel?.SetActive(true);
+    }
+
+    /// <summary>The settings' DONE in a race: back to the pause panel, its figures fresh.</summary>
+    public void CloseSettings()
+    {
+        PauseGame();
+        SettingsPanel?.SetActive(false);
+    }
 
     // ---- leaving the race ----
 

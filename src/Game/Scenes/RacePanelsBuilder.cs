@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game.Scenes.Templates;
 using static ThrottleBrawl.Game.Scenes.HudKit;
 
 namespace ThrottleBrawl.Game.Scenes;
@@ -7,7 +8,7 @@ namespace ThrottleBrawl.Game.Scenes;
 /// the double-reward offer, the how-to-play panel and tutorial dimmer, the finish's touch blocker and the
 /// loading screen.
 /// </summary>
-public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
+public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, BikeCamera camera)
 {
     /// <summary>What a revive costs, in coins.</summary>
     public const int RevivePrice = 500;
@@ -16,6 +17,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
     {
         Tutorial(canvas);
         Pause(canvas);
+        Settings(canvas);
         Revive(canvas);
         Results(canvas);
         DoubleReward(canvas);
@@ -48,8 +50,19 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
         Button(card, "RestartButton", "RESTART", BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);
+        Button(card, "SettingsButton", "SETTINGS", TopLeft, new Vector2(20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnClickSettings, 20);
+        Button(card, "LevelsButton", "LEVELS", TopRight, new Vector2(-20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnLevels, 20);
         race.PauseHUD = card.parent!.gameObject;
         exit.PauseHUD = race.PauseHUD;
+    }
+
+    /// <summary>The main menu's settings panel over the pause screen; DONE goes back to the pause panel.</summary>
+    private void Settings(Transform canvas)
+    {
+        var settings = MenuSettingsPanel.Build(canvas, race.GetComponent<AudioHandler>(), race.CloseSettings);
+        race.SettingsPanel = settings.gameObject;
+        exit.SettingsContainer = settings.gameObject;
+        camera.CamDistance = settings.CamDistance;
     }
 
     private static Text Figure(Transform card, string name, string caption, int row)
