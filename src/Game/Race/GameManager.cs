@@ -341,8 +341,12 @@ public partial class GameManager : Behaviour
         Preferences.MainMenuCount += 1;
     }
 
-    /// <summary>Asks for the 500-coin rewarded ad; a desktop is always online.</summary>
-    public void FreeCoins() => GoogleAdMobController.instance?.ShowRewardedAd(2);
+    /// <summary>Asks for the 500-coin rewarded ad when there is a network to fetch it over, as the garage does.</summary>
+    public void FreeCoins()
+    {
+        if (Network.internetReachability == NetworkReachability.NotReachable) return;
+        GoogleAdMobController.instance?.ShowRewardedAd(2);
+    }
 
     // ---- rate-us popup ----
 

@@ -134,6 +134,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         });
         popup.SetActive(false);
         Button(card, "ResultsRateButton", "★ RATE US", TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f), ButtonColor, () => popup.SetActive(true), 18);
+        Button(card, "ResultsFreeCoinsButton", "▶ FREE COINS +" + AdMobCallBack.FreeCoinsReward, TopRight, new Vector2(-24f, -24f), new Vector2(230f, 44f), GoColor, race.FreeCoins, 18);
     }
 
     private static GameObject LargeStar(Transform card, string name, float x, float lift)
