@@ -273,12 +273,18 @@ public partial class GameManager : Behaviour
     {
         if (Shown(PauseHUD)) ShowInterstitialAdvertisements(3);
         if (Shown(ResultsHUD)) ShowInterstitialAdvertisements(3);
-        if (DDOL.Agent) DDOL.Agent!.home = true;
+        // A race started straight from the command line has no kept DDOL yet: without one the flag would be lost
+        // and home would land wherever the level's number says instead of on the menu.
+        if (!DDOL.Agent) new GameObject("DDOL").AddComponent<DDOL>();
+        DDOL.Agent!.home = true;
     }
 
+    /// <summary>Next leads to the level select after every mission, the first one included.</summary>
     public void OnClickNext()
     {
-        if (Shown(ResultsHUD)) ShowInterstitialAdvertisements(3);
+        if (!Shown(ResultsHUD)) return;
+        PlayerPrefs.SetString("TargetHUD", "Levels");
+        ShowInterstitialAdvertisements(3);
     }
 
     public void OnRestartGame()

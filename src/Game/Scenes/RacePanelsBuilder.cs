@@ -87,11 +87,42 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         race.RetryPopUp = popup;
     }
 
+    /// <summary>
+    /// The results card. A free ride has no missions, stars, race reward or next level, so its card carries none of
+    /// them: only the figures that pay, HOME and RESTART.
+    /// </summary>
     private void Results(Transform canvas)
     {
+        bool freeRide = GameData.CurrentLevel == -1;
         var card = Dialog(canvas, "ResultsHUD", new Vector2(900f, 640f), "", Accent);
         race.ResultsHUD_HeaderText = card.Find("ResultsHUDTitle")!.gameObject.GetComponent<Text>();
         race.ResultsHUD_HeaderText!.fontSize = 52;
+        if (!freeRide) MissionResults(card);
+        int row = freeRide ? 0 : 1;
+        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", row++);
+        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", row++);
+        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", row++);
+        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", freeRide ? "DISTANCE KM" : "NEW STARS", row);
+        Box(card, "TotalLine", BottomCenter, new Vector2(0f, 128f), new Vector2(820f, 2f), Accent);
+        Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
+        race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
+        float homeX = freeRide ? -115f : -230f;
+        Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(homeX, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
+        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(homeX + 230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
+        if (!freeRide)
+        {
+            var next = Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
+            race.ResultsHUD_NextText = next.transform.Find("Text")!.GetComponent<Text>();
+        }
+        race.ResultsHUD = card.parent!.gameObject;
+        RateUs(card);
+        RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
+        exit.ResultsHUD = race.ResultsHUD;
+    }
+
+    /// <summary>A mission's part of the results: the three large stars, the mission rows and the race reward.</summary>
+    private void MissionResults(Transform card)
+    {
         race.ResultsHUD_Star1 = LargeStar(card, "ResultsHUD_Star1", -130f, 0f);
         race.ResultsHUD_Star2 = LargeStar(card, "ResultsHUD_Star2", 0f, 20f);
         race.ResultsHUD_Star3 = LargeStar(card, "ResultsHUD_Star3", 130f, 0f);
@@ -99,21 +130,6 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         (race.ResultsHUD_Mission2_SummaryText, race.ResultsHUD_Mission2_Star) = MissionRow(card, "Mission2", 1);
         (race.ResultsHUD_Mission3_SummaryText, race.ResultsHUD_Mission3_Star) = MissionRow(card, "Mission3", 2);
         (_, race.ResultsHUD_RaceRewardText) = CoinRow(card, "RaceReward", "RACE REWARD", 0, withFigure: false);
-        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", 1);
-        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", 2);
-        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", 3);
-        string starsCaption = GameData.CurrentLevel == -1 ? "DISTANCE KM" : "NEW STARS";
-        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", starsCaption, 4);
-        Box(card, "TotalLine", BottomCenter, new Vector2(0f, 128f), new Vector2(820f, 2f), Accent);
-        Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
-        race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
-        Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(-230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
-        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
-        Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
-        race.ResultsHUD = card.parent!.gameObject;
-        RateUs(card);
-        RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
-        exit.ResultsHUD = race.ResultsHUD;
     }
 
     /// <summary>A small rate-us control on the results card and its five-star popup over the results.</summary>
