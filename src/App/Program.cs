@@ -1,5 +1,25 @@
 using ThrottleBrawl.App;
 
-// Whatever escapes the game, on any thread, reaches the log with its stack before the process goes.
-AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Write($"Unhandled exception: {e.ExceptionObject}");
-return LaunchCommand.Run(args, Console.Out, Console.Error);
+// Whatever escapes the game reaches the log with its stack before the process goes. The filter sees the main
+// thread's exception before any cleanup closes the log; the handler catches what other threads throw.
+const string Logged = "logged";
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception { Data: var data } && data.Contains(Logged)) return;
+    Log.Write($"Unhandled exception: {e.ExceptionObject}");
+};
+try
+{
+    return LaunchCommand.Run(args, Console.Out, Console.Error);
+}
+catch (Exception e) when (LogUnhandled(e))
+{
+    throw;
+}
+
+static bool LogUnhandled(Exception e)
+{
+    Log.Write($"Unhandled exception: {e}");
+    e.Data[Logged] = true;
+    return false;
+}
