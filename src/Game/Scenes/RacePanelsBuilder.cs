@@ -98,11 +98,13 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         race.ResultsHUD_HeaderText = card.Find("ResultsHUDTitle")!.gameObject.GetComponent<Text>();
         race.ResultsHUD_HeaderText!.fontSize = 52;
         if (!freeRide) MissionResults(card);
+        // Without the mission column the figures move to the middle of the card.
         int row = freeRide ? 0 : 1;
-        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", row++);
-        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", row++);
-        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", row++);
-        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", freeRide ? "DISTANCE KM" : "NEW STARS", row);
+        float inset = freeRide ? 225f : 0f;
+        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", row++, inset: inset);
+        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", row++, inset: inset);
+        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", row++, inset: inset);
+        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", freeRide ? "DISTANCE KM" : "NEW STARS", row, inset: inset);
         Box(card, "TotalLine", BottomCenter, new Vector2(0f, 128f), new Vector2(820f, 2f), Accent);
         Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
         race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
@@ -170,13 +172,14 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         return (text, mark);
     }
 
-    private static (Text figure, Text coins) CoinRow(Transform card, string name, string caption, int row, bool withFigure = true)
+    /// <summary>A figure and its coins; <paramref name="inset"/> moves the row in from the card's right edge.</summary>
+    private static (Text figure, Text coins) CoinRow(Transform card, string name, string caption, int row, bool withFigure = true, float inset = 0f)
     {
         float y = -196f - row * 40f;
-        Label(card, name + "Caption", caption, 20, TopLeft, new Vector2(490f, y), new Vector2(180f, 32f), TextAnchor.MiddleLeft, Dim, true);
-        var figure = Label(card, name + "Text", "", 22, TopLeft, new Vector2(660f, y), new Vector2(80f, 32f), TextAnchor.MiddleRight, bold: true);
+        Label(card, name + "Caption", caption, 20, TopLeft, new Vector2(490f - inset, y), new Vector2(180f, 32f), TextAnchor.MiddleLeft, Dim, true);
+        var figure = Label(card, name + "Text", "", 22, TopLeft, new Vector2(660f - inset, y), new Vector2(80f, 32f), TextAnchor.MiddleRight, bold: true);
         figure.gameObject.SetActive(withFigure);
-        var coins = Label(card, name + "Text_Coins", "0", 22, TopRight, new Vector2(-40f, y), new Vector2(100f, 32f), TextAnchor.MiddleRight, Gold, true);
+        var coins = Label(card, name + "Text_Coins", "0", 22, TopRight, new Vector2(-40f - inset, y), new Vector2(100f, 32f), TextAnchor.MiddleRight, Gold, true);
         return (figure, coins);
     }
 
