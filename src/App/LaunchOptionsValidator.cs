@@ -1,5 +1,6 @@
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes.Templates;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.App;
 
@@ -37,8 +38,8 @@ public static class LaunchOptionsValidator
         if (!TestScenes.Contains(parts[0]) || (parts[0] != "look" && parts.Length > 1))
             return $"--scene {scene}: the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'.";
         if (parts[0] != "look") return null;
-        if (parts.Length > 1 && !LookScene.Environments.Contains(parts[1]))
-            return $"--scene {scene}: the environments are {string.Join(", ", LookScene.Environments)}.";
+        if (parts.Length > 1 && !Environments.All.Contains(parts[1]))
+            return $"--scene {scene}: the environments are {string.Join(", ", Environments.All)}.";
         if (parts.Length > 3 || (parts.Length == 3 && parts[2] != "menu"))
             return $"--scene {scene}: after the environment only ':menu' may follow.";
         return null;

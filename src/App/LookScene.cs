@@ -12,9 +12,6 @@ namespace ThrottleBrawl.App;
 /// </summary>
 public static class LookScene
 {
-    /// <summary>The environments a look preview can show.</summary>
-    public static readonly string[] Environments = ["City", "Winter", "CityNight", "WinterNight"];
-
     /// <summary>Where the race's sun comes from (its rotation is 50° down, 30° to the left).</summary>
     private static readonly Vector3 TowardSun = -Vector3.Transform(Vector3.UnitZ, Quat.Euler(50f, -30f, 0f));
 

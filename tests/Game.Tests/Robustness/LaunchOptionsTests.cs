@@ -1,6 +1,6 @@
 using ThrottleBrawl.App;
 
-namespace ThrottleBrawl.Engine.Tests.Robustness;
+namespace ThrottleBrawl.Game.Tests.Robustness;
 
 /// <summary>
 /// Every command line the game cannot use is refused before anything starts: a message naming the option, the
