@@ -42,17 +42,17 @@ public sealed class SettingsValues
 
     private static JsonObject Load(string path)
     {
-        if (!File.Exists(path)) return new JsonObject();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new JsonObject();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject values)
+            if (JsonNode.Parse(BoundedFile.ReadText(path)) is JsonObject values)
             {
                 _ = values.Count; // the object reads its members here, and finds a key given twice
                 return values;
             }
             Log.Write($"Settings file {path} does not hold a JSON object; using the built-in settings");
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Write($"Settings file {path} is unreadable ({LogText.OneLine(e.Message)}); using the built-in settings");
         }

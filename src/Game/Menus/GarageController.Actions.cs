@@ -74,8 +74,12 @@ public partial class GarageController
             ShowCannotBuy(CannotBuyBike);
             return;
         }
-        GameData.SetTotalCoins(GameData.GetTotalCoins() - BikePrice[currentIndex]);
-        GameData.SetBikeUnlockStatus(currentIndex);
+        // The price and the bike are one save: a kill between them would take the coins and give nothing.
+        using (PlayerPrefs.Batch())
+        {
+            GameData.AddCoins(-BikePrice[currentIndex]);
+            GameData.SetBikeUnlockStatus(currentIndex);
+        }
         SelectBike(currentIndex);
     }
 
@@ -86,8 +90,12 @@ public partial class GarageController
             ShowCannotBuy(CannotBuyWeapon);
             return;
         }
-        GameData.SetTotalCoins(GameData.GetTotalCoins() - WeaponPrice[weaponIndex]);
-        GameData.SetWeaponUnlockStatus(weaponIndex);
+        // The price and the weapon are one save: a kill between them would take the coins and give nothing.
+        using (PlayerPrefs.Batch())
+        {
+            GameData.AddCoins(-WeaponPrice[weaponIndex]);
+            GameData.SetWeaponUnlockStatus(weaponIndex);
+        }
         SelectWeapon(weaponIndex);
     }
 
