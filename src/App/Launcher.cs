@@ -11,19 +11,31 @@ namespace ThrottleBrawl.App;
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
 public static class Launcher
 {
+    /// <summary>The exit code of a game refused because another one runs on its data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     /// <summary>Starts the game for options already checked by <see cref="LaunchOptionsValidator"/>.</summary>
     public static int Run(LaunchOptions options)
     {
+        string folder = Path.GetFullPath(options.DataFolder ?? DataFolder.Default());
+        // One game per data folder: a second one would write over the first one's progress with its own.
+        using var claim = DataFolderLock.TryTake(folder);
+        if (claim is null)
+        {
+            Console.Error.WriteLine($"Throttle Brawl is already running with the data folder {LogText.OneLine(folder)}. Close that game first, or start this one with --data and another folder.");
+            return AlreadyRunning;
+        }
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
         var context = GameServices.Configure(new GameOptions
         {
-            DataFolder = options.DataFolder ?? DataFolder.Default(),
+            DataFolder = folder,
             LogToFile = true,
             AnalyticsToFile = true,
             // Nobody is at the controls of a headless or autopilot run to close an ad.
             AutoCloseAds = options.Headless || options.Autopilot,
         });
+        if (claim.Problem is { } problem) context.RunHere(() => Log.Write($"Running without the data folder's lock: {problem}"));
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.
