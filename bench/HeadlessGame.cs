@@ -22,9 +22,8 @@ public sealed class HeadlessGame : IDisposable
         Analytics.service = new JsonLinesAnalytics(null);
         Host = new HeadlessHost();
         GameScenes.Register();
-        var settings = AdSettings.current.local;
-        settings.autoClose = true;
-        _ads = new LocalAdsService(settings);
+        AdSettings.current.local.autoClose = true;
+        _ads = AdSettings.current.CreateLocalService();
         MobileAds.service = _ads;
     }
 

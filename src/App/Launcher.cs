@@ -27,10 +27,9 @@ public static class Launcher
         Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
         RaylibImageDecoder.Install();
         GameScenes.Register();
-        var adSettings = AdSettings.current.local;
         // Nobody is at the controls of a headless or autopilot run to close an ad.
-        adSettings.autoClose = options.Headless || options.Autopilot;
-        using var ads = new LocalAdsService(adSettings);
+        AdSettings.current.local.autoClose = options.Headless || options.Autopilot;
+        using var ads = AdSettings.current.CreateLocalService();
         MobileAds.service = ads;
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.

@@ -26,9 +26,8 @@ public sealed class AutopilotSession : IDisposable
         WallClock.now = () => new DateTime(2026, 3, 14, 12, 0, 0);
         SettingsFile.Forget();
         AdSettings.current = AdSettings.Load();
-        var settings = AdSettings.current.local;
-        settings.autoClose = true;
-        _ads = new LocalAdsService(settings, seed: 5);
+        AdSettings.current.local.autoClose = true;
+        _ads = AdSettings.current.CreateLocalService(seed: 5);
         MobileAds.service = _ads;
         Analytics.service = new JsonLinesAnalytics(null);
         GameScenes.Register();
