@@ -4,6 +4,15 @@ namespace ThrottleBrawl.Game.Tests.Menus;
 
 public sealed class BackKeyTests
 {
+    /// <summary>The menu with the launch's entrance ad closed, which would otherwise take the first back key.</summary>
+    private static MenuFixture MenuPastTheEntranceAd()
+    {
+        var menu = new MenuFixture();
+        Object.FindObjectOfType<CustomAds>()!.closeBtn();
+        menu.StepSeconds(CustomAds.CloseDelay + 0.1f);
+        return menu;
+    }
+
     [Theory]
     [InlineData(0, "ExitPopup", 1)]
     [InlineData(1, "MainMenuGUI", 0)]
@@ -12,7 +21,7 @@ public sealed class BackKeyTests
     [InlineData(7, "MainMenuGUI", 7)]
     public void The_menu_back_key_steps_by_the_open_screen(int val, string shown, int next)
     {
-        using var menu = new MenuFixture();
+        using var menu = MenuPastTheEntranceAd();
         menu.Exit.val = val;
         menu.Host.Input.Tap(KeyCode.Escape);
         menu.Step();
@@ -23,7 +32,7 @@ public sealed class BackKeyTests
     [Fact]
     public void From_the_weapon_tab_back_walks_to_the_bike_tab_the_levels_and_the_menu()
     {
-        using var menu = new MenuFixture();
+        using var menu = MenuPastTheEntranceAd();
         var garage = menu.OpenGarage();
         garage.OnClickWeaponButton();
         Assert.Equal(4, menu.Exit.val);
