@@ -9,13 +9,8 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public sealed class AdSettings
 {
-    private static AdSettings? _current;
-
-    public static AdSettings current
-    {
-        get => _current ??= Load();
-        set => _current = value;
-    }
+    /// <summary>The running game's ad settings, read from its settings file on first use.</summary>
+    public static AdSettings current => HostContext.Current.Shared(() => Load(HostContext.Current.Settings));
 
     /// <summary>Longest load delay or ad length a settings file may ask for, in seconds.</summary>
     private const float MaxSeconds = 60f;
@@ -23,10 +18,10 @@ public sealed class AdSettings
     /// <summary>Longest interstitial wait a settings file may ask for: a day.</summary>
     private const float MaxCapSeconds = 24f * 3600f;
 
-    /// <summary>The "ads" object of the settings file over the built-in defaults.</summary>
-    public static AdSettings Load()
+    /// <summary>The "ads" object of a settings file over the built-in defaults.</summary>
+    public static AdSettings Load(SettingsValues file)
     {
-        var settings = SettingsFile.Get("ads", new AdSettings());
+        var settings = file.Get("ads", new AdSettings());
         CheckRanges(settings.local);
         CheckPromotions(settings.local);
         return settings;
@@ -77,13 +72,6 @@ public sealed class AdSettings
 
     /// <summary>Where the local service keeps the rewarded views it caps, in the data folder.</summary>
     public const string CapsFileName = "ad-caps.json";
-
-    /// <summary>
-    /// The local ads service these settings describe, counting its caps by the game's wall clock and promoting only
-    /// what the player does not have yet.
-    /// </summary>
-    public LocalAdsService CreateLocalService(int? seed = null) =>
-        new(local, seed, clock: static () => WallClock.Now, capsFile: DataFolder.File(CapsFileName), offered: AdPromotions.StillOffered);
 
     public string appOpenUnitId = "tb-local/app-open";
     public string bannerUnitId = "tb-local/banner";

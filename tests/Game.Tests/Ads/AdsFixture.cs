@@ -18,7 +18,6 @@ public sealed class AdsFixture : IDisposable
 
     private AdsFixture(float failRate, float rewardedSeconds, bool ownPrefs, Func<DateTime>? clock)
     {
-        if (ownPrefs) _prefs = new TempPrefs();
         var settings = new LocalAdsSettings
         {
             loadDelayMin = 0f,
@@ -32,10 +31,12 @@ public sealed class AdsFixture : IDisposable
         if (clock is null) settings.Uncapped();
         else settings.rewardedPerHour = AdPlacements.HourlyCaps();
         Service = new LocalAdsService(settings, seed: 3, clock: clock, offered: AdPromotions.StillOffered);
-        AdSettings.current = new AdSettings();
-        MobileAds.service = Service;
+        if (ownPrefs) _prefs = new TempPrefs(Options);
         Host = null!;
     }
+
+    /// <summary>The game wired to this fixture's ads service and analytics, with the built-in ad settings.</summary>
+    private GameOptions Options => new() { Ads = Service, AdSettings = new AdSettings(), Analytics = Events };
 
     /// <summary>A bare scene: the controller and a dispatcher, as the main menu has them.</summary>
     /// <param name="clock">the time the service's frequency caps count by; without it the service shows every loaded ad</param>
@@ -44,7 +45,6 @@ public sealed class AdsFixture : IDisposable
         : this(failRate, rewardedSeconds, ownPrefs: true, clock)
     {
         Host = new HeadlessHost();
-        Analytics.service = Events;
         SceneManager.Register(1, sceneName, static () => new GameObject("Callbacks").AddComponent<AdMobCallBack>());
         Host.LoadScene(1);
         beforeStart?.Invoke();
@@ -56,7 +56,7 @@ public sealed class AdsFixture : IDisposable
     public AdsFixture(int raceLevel, float failRate = 0f, float rewardedSeconds = 1f, Func<DateTime>? clock = null)
         : this(failRate, rewardedSeconds, ownPrefs: false, clock)
     {
-        Race = new Race.RaceFixture(raceLevel, () => MobileAds.service = Service);
+        Race = new Race.RaceFixture(raceLevel, options: Options);
         Host = Race.Host;
         Settle();
     }
@@ -91,7 +91,6 @@ public sealed class AdsFixture : IDisposable
     public void Dispose()
     {
         Service.Dispose();
-        MobileAds.service = new LocalAdsService(LocalAdsSettings.NoFill());
         Race?.Dispose();
         _prefs?.Dispose();
     }
