@@ -53,10 +53,21 @@ public static class EconomyBench
         GameData.tryWeaponIndex = 0;
         int before = GameData.GetTotalCoins();
         float start = Time.time;
-        string header = SessionRide.Ride(game.Host, level, static () => { }, static (ok, why) =>
+        // The autopilot prints its summary line after each race; the table is what this benchmark prints.
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        string header;
+        try
         {
-            if (!ok) throw new InvalidOperationException(why);
-        });
+            header = SessionRide.Ride(game.Host, level, static () => { }, static (ok, why) =>
+            {
+                if (!ok) throw new InvalidOperationException(why);
+            });
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
         return new Race(number, level, header == "VICTORY", GameData.GetTotalCoins() - before, Time.time - start + MenuSecondsPerRace);
     }
 

@@ -1,8 +1,11 @@
+using System.Collections;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad. It shows
-/// once, on its first frame, which is the first frame of the results it stands under, and closes on either control.
+/// once, on the first frame of the results it stands under, or as soon as the offer shown there first (the doubled
+/// reward) or an ad is gone, and closes on either control.
 /// When the last bike or weapon is already owned there is nothing to offer and it stays hidden.
 /// </summary>
 public class RewardAdsAfterEveryLevel : Behaviour
@@ -27,7 +30,22 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     private static bool OddLevel => GameData.CurrentLevel % 2 != 0;
 
-    protected override void Start() => ActivateWatchAdsPanel();
+    private static readonly WaitUntil UntilTheScreenIsFree = new(() => !AnotherOfferUp());
+
+    // One offer at a time: a doubled-reward popup or an ad over the results goes first, this one after it.
+    protected override void Start()
+    {
+        if (AnotherOfferUp()) StartCoroutine(OfferWhenTheScreenIsFree());
+        else ActivateWatchAdsPanel();
+    }
+
+    private static bool AnotherOfferUp() => GameManager.Agent?.DoubleRewardPopup is { activeInHierarchy: true } || OverlayStack.any;
+
+    private IEnumerator OfferWhenTheScreenIsFree()
+    {
+        yield return UntilTheScreenIsFree;
+        ActivateWatchAdsPanel();
+    }
 
     public void ActivateWatchAdsPanel()
     {

@@ -58,4 +58,18 @@ public sealed class RewardOfferTests
         Assert.False(offer.WatchAdsPanel!.activeSelf);
         Assert.Equal(0, GameData.GetBikeUnlockStatus(1));
     }
+
+    [Fact]
+    public void After_a_win_the_unlock_offer_waits_until_the_doubled_reward_popup_is_gone()
+    {
+        using var race = new Race.RaceFixture(4);
+        race.Race.ShowResults(true);
+        race.Step(3);
+        var offer = Object.FindObjectOfType<RewardAdsAfterEveryLevel>()!;
+        Assert.True(race.Race.DoubleRewardPopup!.activeSelf);
+        Assert.False(offer.WatchAdsPanel!.activeSelf);
+        race.Race.DoubleRewardPopup.transform.GetComponentsInChildren<Button>().Single(b => b.name == "DoubleRewardClose").onClick.Invoke();
+        race.Step(2);
+        Assert.True(offer.WatchAdsPanel.activeSelf);
+    }
 }
