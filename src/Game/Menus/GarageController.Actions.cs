@@ -72,7 +72,7 @@ public partial class GarageController
         // Bought in order: one out of line is refused with the reason, not sold past its predecessor.
         if (BikeOrderBlock is string block)
         {
-            ShowNotice(block);
+            ShowNotice(block, done: false);
             return;
         }
         if (GameData.GetTotalCoins() < BikePrice[currentIndex])
@@ -83,14 +83,14 @@ public partial class GarageController
         GameData.SetTotalCoins(GameData.GetTotalCoins() - BikePrice[currentIndex]);
         GameData.SetBikeUnlockStatus(currentIndex);
         SelectBike(currentIndex);
-        ShowNotice($"{ShowcaseBikeNames[currentIndex]} IS YOURS");
+        ShowNotice($"{ShowcaseBikeNames[currentIndex]} IS YOURS", done: true);
     }
 
     public void PurchaseWeapon()
     {
         if (WeaponOrderBlock is string block)
         {
-            ShowNotice(block);
+            ShowNotice(block, done: false);
             return;
         }
         if (GameData.GetTotalCoins() < WeaponPrice[weaponIndex])
@@ -101,7 +101,7 @@ public partial class GarageController
         GameData.SetTotalCoins(GameData.GetTotalCoins() - WeaponPrice[weaponIndex]);
         GameData.SetWeaponUnlockStatus(weaponIndex);
         SelectWeapon(weaponIndex);
-        ShowNotice($"{WeaponNames[weaponIndex]} IS YOURS");
+        ShowNotice($"{WeaponNames[weaponIndex]} IS YOURS", done: true);
     }
 
     private void ShowCannotBuy(GameObject? notice, int price)

@@ -137,7 +137,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         camera.BikeUI.speedText = speed;
         World.SpeedReadout.Text = () => speed ? speed.text : null;
         Label(root, "NitroCaption", "NITRO", 14, BottomRight, new Vector2(-250f, 62f), new Vector2(80f, 18f), TextAnchor.LowerLeft, NitroColor, true);
-        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(260f, 26f), NitroColor);
+        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(220f, 26f), NitroColor);
     }
 
     private void Steering(Transform root)

@@ -41,7 +41,10 @@ internal static class AdOverlayBuilder
         return overlay;
     }
 
-    /// <summary>A strip of the standard banner's proportions, centred at the top or bottom edge.</summary>
+    /// <summary>
+    /// A strip of the standard banner's proportions, centred at the top or bottom edge, shown only while the
+    /// screen leaves that strip free (see <see cref="BannerStripGuard"/>).
+    /// </summary>
     public static GameObject Banner(AdPosition position, AdPromotion promotion, Action clicked)
     {
         var canvas = MakeCanvas("Ad Banner", BannerOrder);
@@ -53,6 +56,9 @@ internal static class AdOverlayBuilder
         Label(strip, "Title", promotion.title, 17, new Vector2(0f, 1f), new Vector2(310f, 22f)).fontStyle = FontStyle.Bold;
         Label(strip, "Line", promotion.line, 11, new Vector2(0f, -16f), new Vector2(310f, 14f));
         strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
+        var guard = canvas.gameObject.AddComponent<BannerStripGuard>();
+        guard.strip = strip;
+        guard.Look();
         return canvas.gameObject;
     }
 
