@@ -72,4 +72,23 @@ public sealed class RewardOfferTests
         race.Step(2);
         Assert.True(offer.WatchAdsPanel.activeSelf);
     }
+
+    [Theory]
+    [InlineData(3, 0, true, "ONE RACE · IRONHIDE")] // a tried bike: locked again in the store before the race
+    [InlineData(0, 2, true, "ONE RACE · HOCKEY STICK")]
+    [InlineData(3, 2, true, "ONE RACE · IRONHIDE + HOCKEY STICK")]
+    [InlineData(0, 0, false, "")] // owned ones
+    public void A_trial_says_one_race_in_the_race(int bike, int weapon, bool shown, string text)
+    {
+        using var race = new Race.RaceFixture(2, () =>
+        {
+            GameData.SetBikeUnlockStatus(0);
+            GameData.SetWeaponUnlockStatus(0);
+            GameData.tryBikeIndex = bike;
+            GameData.tryWeaponIndex = weapon;
+        });
+        var badge = race.Race.InGameHUD!.GetComponentInChildren<TrialRaceBadge>(includeInactive: true)!;
+        Assert.Equal(shown, badge.gameObject.activeSelf);
+        if (shown) Assert.Equal(text, badge.label!.text);
+    }
 }
