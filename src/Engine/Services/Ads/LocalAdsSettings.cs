@@ -20,7 +20,7 @@ public sealed class LocalAdsSettings
     public float interstitialFirstAfterSeconds = 180f;
 
     /// <summary>Least time from one interstitial to the next.</summary>
-    public float interstitialGapSeconds = 240f;
+    public float interstitialGapSeconds = 300f;
 
     /// <summary>App-open ads one session may show.</summary>
     public int appOpenPerSession = 1;
