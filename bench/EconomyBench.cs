@@ -1,6 +1,5 @@
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.Tests.Robustness;
 
 namespace ThrottleBrawl.Bench;
 
