@@ -11,7 +11,7 @@ namespace ThrottleBrawl.Game.Scenes;
 public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, BikeCamera camera)
 {
     /// <summary>What a revive costs, in coins.</summary>
-    public const int RevivePrice = 500;
+    public const int RevivePrice = Economy.RevivePrice;
 
     public void Build(Transform canvas)
     {
