@@ -12,7 +12,7 @@ public static class HandlingBench
 {
     public static void Run()
     {
-        Console.WriteLine("bike                   speed | tap: lanes  head 0.5s  over  lean | hold: at release  settled  head 0.5s  over  lean");
+        Console.WriteLine("bike                   speed | tap: lanes  head 0.5s  over  lean | hold: at release  settled  head 0.5s  over  lean | slip");
         for (int bike = 0; bike < BikeTemplates.Count; bike++)
             foreach (float speed in HandlingTrial.Speeds) Row(bike, speed, nitro: false);
         Row(BikeTemplates.Count - 1, 200f, nitro: true);
@@ -24,7 +24,7 @@ public static class HandlingBench
         var hold = Trial(bike, speed, HandlingTrial.HoldSeconds, nitro);
         string name = BikeCatalogue.Bikes[bike].name + (nitro ? " +N" : "");
         Console.WriteLine($"{bike} {name,-18} {tap.entrySpeed,7:F0} | {tap.settledShift,10:F2} {tap.headingAfter,9:F1}° {tap.overshoot,4:F1}° {tap.peakLean,4:F0}° |" +
-            $" {hold.shiftAtRelease,16:F2} {hold.settledShift,8:F2} {hold.headingAfter,9:F1}° {hold.overshoot,4:F1}° {hold.peakLean,4:F0}°" +
+            $" {hold.shiftAtRelease,16:F2} {hold.settledShift,8:F2} {hold.headingAfter,9:F1}° {hold.overshoot,4:F1}° {hold.peakLean,4:F0}° | {MathF.Max(tap.sidewaysSlip, hold.sidewaysSlip),4:F2}" +
             (tap.crashed || hold.crashed ? "  crashed" : ""));
     }
 

@@ -8,6 +8,8 @@ namespace ThrottleBrawl.Game.Tests.Bike;
 /// <param name="headingAfter">Heading off the road's direction half a second after the release, degrees.</param>
 /// <param name="overshoot">Furthest the heading swung past the road's direction the other way after the release, degrees.</param>
 /// <param name="peakLean">Largest lean of the visible body, degrees.</param>
+/// <param name="leanIntoTurn">Largest lean toward the side pressed, degrees.</param>
+/// <param name="sidewaysSlip">Largest sideways slip of either tyre; past 0.2 the tyre slides rather than grips.</param>
 /// <param name="crashed">The bike crashed on the way.</param>
 public sealed record HandlingResult(
     float entrySpeed,
@@ -17,4 +19,6 @@ public sealed record HandlingResult(
     float headingAfter,
     float overshoot,
     float peakLean,
+    float leanIntoTurn,
+    float sidewaysSlip,
     bool crashed);
