@@ -30,8 +30,7 @@ public static class HandlingBench
 
     private static HandlingResult Trial(int bike, float speed, float seconds, bool nitro)
     {
-        var host = new HeadlessHost();
-        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-bench-handling-" + Guid.NewGuid().ToString("N") + ".json"));
+        using var host = new HeadlessHost();
         return HandlingTrial.Run(host, bike, speed, seconds, nitro);
     }
 }

@@ -97,6 +97,7 @@ public class HandlingTests
     private static HandlingResult Trial(int bike, float speed, float seconds, bool nitro = false, float side = 1f, bool tilt = false)
     {
         using var prefs = new TempPrefs();
-        return HandlingTrial.Run(new HeadlessHost(), bike, speed, seconds, nitro, side, tilt);
+        using var host = new HeadlessHost();
+        return HandlingTrial.Run(host, bike, speed, seconds, nitro, side, tilt);
     }
 }
