@@ -65,14 +65,17 @@ public class HandlingTests
         Assert.True(tilt.sidewaysSlip < 0.2f, tilt.ToString());
     }
 
-    /// <summary>A press reaches full lock in a few hundredths of a second and a release lets go over a quarter of one, never at once.</summary>
+    /// <summary>
+    /// A press reaches full lock in a few hundredths of a second and a release lets go over about a tenth of one,
+    /// never at once; a tap of a single frame still lasts a quarter of a second.
+    /// </summary>
     [Fact]
     public void The_control_ramps_in_and_out_rather_than_jumping()
     {
         var rig = new BikeRig(withRoad: true);
         rig.Host.StepUntil(() => rig.Bike.speed >= 80f, 60 * 30);
         var steering = rig.Bike.steering;
-        // Frames until the ramp reaches the control, and the largest change of one physics step on the way.
+        // Seconds until the ramp reaches the control, and the largest change of one frame on the way.
         (float seconds, float largestStep) Ramp(float control)
         {
             rig.Camera.BikeSteer(control);
@@ -89,9 +92,18 @@ public class HandlingTests
         var press = Ramp(1f);
         Assert.InRange(press.seconds, 0.03f, 0.1f);
         Assert.InRange(press.largestStep, 0.01f, 0.5f);
+        rig.Host.StepSeconds(0.5f);
         var release = Ramp(0f);
-        Assert.InRange(release.seconds, 0.15f, 0.3f);
-        Assert.InRange(release.largestStep, 0.01f, 0.2f);
+        Assert.InRange(release.seconds, 0.08f, 0.2f);
+        Assert.InRange(release.largestStep, 0.01f, 0.3f);
+
+        rig.Host.StepSeconds(1f);
+        rig.Camera.BikeSteer(-1f);
+        rig.Host.Step();
+        rig.Camera.BikeSteer(0f);
+        rig.Host.StepSeconds(0.2f);
+        Assert.Equal(-1f, steering.input);
+        Assert.InRange(Ramp(0f).seconds, 0.05f, 0.3f);
     }
 
     private static HandlingResult Trial(int bike, float speed, float seconds, bool nitro = false, float side = 1f, bool tilt = false)

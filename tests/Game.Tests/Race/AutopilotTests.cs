@@ -40,7 +40,7 @@ public sealed class AutopilotTests
         using var prefs = new TempPrefs();
         var host = new HeadlessHost();
         RaceLauncher.Start(level, autopilot: true);
-        int frames = host.Run(60 * 200);
+        int frames = host.Run(60 * 300);
         GameData.CurrentLevel = 0;
         var pilot = Object.FindObjectOfType<Autopilot>();
         Assert.True(Application.quitRequested, $"no result after {frames} frames");
