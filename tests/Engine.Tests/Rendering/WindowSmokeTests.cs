@@ -3,6 +3,7 @@ using ThrottleBrawl.Engine.Raylib;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
+[Collection(WindowTests.Name)]
 public sealed class WindowSmokeTests
 {
     [WindowFact]
