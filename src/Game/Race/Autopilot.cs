@@ -16,7 +16,7 @@ public class Autopilot : Behaviour
     /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
     public float lookAhead = 45f;
     /// <summary>Seconds of road ahead, at the speed the bike closes on the traffic, that the lane choice reads.</summary>
-    public float headway = 3f;
+    public float headway = 2.8f;
     /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
     public float lineGain = 1.6f;
     /// <summary>Sideways deceleration that the steering can give, metres per second squared.</summary>
@@ -24,9 +24,9 @@ public class Autopilot : Behaviour
     /// <summary>Steering below this share of full lock is let go: the bike straightens itself on the line.</summary>
     public float steerDeadBand = 0.05f;
     /// <summary>Seconds of free road that one metre across the road is worth in the lane choice.</summary>
-    public float crossCost = 0.25f;
+    public float crossCost = 0.2f;
     /// <summary>Seconds of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
-    public float keepLane = 0.3f;
+    public float keepLane = 0.5f;
     /// <summary>Seconds of free road, at the speed the bike closes on the traffic, that a fight needs on the way across.</summary>
     public float fightHeadway = 1.5f;
     /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
