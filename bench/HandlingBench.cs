@@ -1,5 +1,4 @@
 using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Tests.Bike;
 
 namespace ThrottleBrawl.Bench;
 

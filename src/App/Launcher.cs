@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.App;
 
@@ -100,7 +102,7 @@ public static class Launcher
         if (options.Scene is not null && options.Scene.StartsWith("look"))
         {
             var parts = options.Scene.Split(':');
-            LookScene.Build(parts.Length > 1 ? parts[1] : "City");
+            LookScene.Build(parts.Length > 1 ? parts[1] : Environments.City);
             if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
             return;
         }

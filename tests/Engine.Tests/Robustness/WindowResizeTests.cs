@@ -1,5 +1,5 @@
-using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Engine.Tests.Rendering;
 
 namespace ThrottleBrawl.Engine.Tests.Robustness;

@@ -1,5 +1,4 @@
 using System.Text;
-using ThrottleBrawl.Engine.Tests.Web;
 
 namespace ThrottleBrawl.Game.Tests.Look;
 

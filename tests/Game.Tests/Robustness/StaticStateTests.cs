@@ -1,53 +1,12 @@
-using System.Collections;
-using System.Reflection;
-
 namespace ThrottleBrawl.Game.Tests.Robustness;
 
 /// <summary>
-/// Games run side by side, one per thread (the tests do): a static field of the engine or the game either holds
-/// one game's state per thread, or is one of the few process-wide things below, each guarded for it. A new
-/// static field that is neither would leak one game's state into another.
+/// Games run side by side, one per thread (the tests do): a new static field that holds one game's state for
+/// every thread would leak it into the games beside it.
 /// </summary>
 public sealed class StaticStateTests
 {
-    /// <summary>Process-wide on purpose, each with why it is safe to share.</summary>
-    private static readonly HashSet<string> ProcessWide =
-    [
-        "EngineLoop.ResetHooks",                // filled once by static constructors; each hook clears the calling thread's state
-        "Log._file", "Log.toConsole",          // the process's one log file and console, written under the lock
-        "Material._made",                       // an id source taken with Interlocked
-        "Texture2D.decoder",                    // the image library the process installed
-        "Singletons.All", "Singletons.ByType", "Singletons.Resets", // the listing, filled at load under a lock
-        "AnimationEventReceivers.Cache", "Behaviour.LoopCache", "Cloner.Plans", "MemberSetters.Cache", // caches under locks
-        "Shader.ByName", "Shader.Names",        // the shader and property registries, under locks
-        "RichText.Named",                       // a table of colour names, only read
-    ];
-
     [Fact]
-    public void Every_static_field_is_per_game_or_a_guarded_process_wide_one()
-    {
-        var leaks = new List<string>();
-        foreach (var assembly in new[] { typeof(HostContext).Assembly, typeof(GameServices).Assembly })
-        {
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.Name.StartsWith('<')) continue; // compiler-made closures and caches
-                foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsLiteral || field.IsDefined(typeof(ThreadStaticAttribute))) continue;
-                    string name = $"{type.Name}.{Plain(field.Name)}";
-                    if (ProcessWide.Contains(name)) continue;
-                    if (!field.IsInitOnly || HoldsChangingState(field.FieldType)) leaks.Add(name);
-                }
-            }
-        }
-        Assert.Empty(leaks);
-    }
-
-    /// <summary>The property's name for an auto-property's backing field.</summary>
-    private static string Plain(string field) => field.StartsWith('<') ? field[1..field.IndexOf('>')] : field;
-
-    /// <summary>A read-only field still shares state when what it holds is a collection that changes.</summary>
-    private static bool HoldsChangingState(Type type) =>
-        !type.IsArray && type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type) && !type.Namespace!.StartsWith("System.Collections.Frozen", StringComparison.Ordinal);
+    public void Every_static_field_of_the_game_and_its_tests_is_per_game_or_a_guarded_process_wide_one() =>
+        Assert.Empty(StaticState.Leaks(typeof(HostContext).Assembly, typeof(GameServices).Assembly, typeof(StaticState).Assembly, typeof(StaticStateTests).Assembly));
 }

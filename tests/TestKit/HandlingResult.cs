@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game.Tests.Bike;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>What one steer press did to a bike riding straight down the road.</summary>
 /// <param name="entrySpeed">Speed when the key went down.</param>

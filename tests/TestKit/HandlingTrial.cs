@@ -1,6 +1,7 @@
+using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Content.World;
 
-namespace ThrottleBrawl.Game.Tests.Bike;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>
 /// One steer press on the flat test road, through the same control the keys and the HUD press: ride straight up to
