@@ -88,8 +88,8 @@ public sealed class SteeringAssist
         // Degrees of wheel per unit of steering, as the physics step turns it.
         float perUnit = front.maxSteer / Mathf.Clamp(bike.speed / setting.maxSteerAngle, 1f, setting.maxSteerAngle);
         if (perUnit <= 0f) return 0f;
-        float lock_ = MathF.Min(front.maxSteer, maxSteer * perUnit);
-        float low = -lock_, high = lock_;
+        float fullLock = MathF.Min(front.maxSteer, maxSteer * perUnit);
+        float low = -fullLock, high = fullLock;
         if (front.collider!.GetGroundHit(out var hit))
         {
             // The sideways slip is the angle from the wheel's heading to its travel, in radians for small angles.
