@@ -20,5 +20,6 @@ public static class BenchRegistry
         new("soak", SoakBench.Run),
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
+        new("economy", EconomyBench.Run),
     ];
 }

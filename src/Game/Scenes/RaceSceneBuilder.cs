@@ -166,6 +166,8 @@ public static class RaceSceneBuilder
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
         music.volume = GameData.GetMusicVolume() / 3f;
+        // The pause screen's settings switch the race's music and effects through it, as the menu's do.
+        controllers.AddComponent<AudioHandler>();
         var wreck = controllers.AddComponent<VehicleDestructionManager>();
         wreck.crashSound = audio.CrashSound.gameObject;
         race.audioManager = audio;
@@ -221,6 +223,6 @@ public static class RaceSceneBuilder
     {
         var canvas = DefaultControls.CreateCanvas("RaceCanvas").transform;
         exit.InGameHUD = new RaceHudBuilder(race, hud, timer, camera).Build(canvas);
-        new RacePanelsBuilder(race, exit).Build(canvas);
+        new RacePanelsBuilder(race, exit, camera).Build(canvas);
     }
 }
