@@ -19,7 +19,8 @@ public static class LogText
         var reasons = new List<string>();
         for (Exception? inner = e; inner is not null; inner = inner.InnerException)
         {
-            if (!reasons.Contains(inner.Message)) reasons.Add(inner.Message);
+            // Handlers often repeat the inner reason in their own message; once is enough.
+            if (!reasons.Any(r => r.Contains(inner.Message))) reasons.Add(inner.Message);
         }
         return OneLine(string.Join(": ", reasons));
     }
