@@ -20,11 +20,7 @@ public static class Launcher
         string folder = Path.GetFullPath(options.DataFolder ?? DataFolder.Default());
         // One game per data folder: a second one would write over the first one's progress with its own.
         using var claim = DataFolderLock.TryTake(folder);
-        if (claim is null)
-        {
-            Console.Error.WriteLine($"Throttle Brawl is already running with the data folder {LogText.OneLine(folder)}. Close that game first, or start this one with --data and another folder.");
-            return AlreadyRunning;
-        }
+        if (claim is null) return RefuseSecondGame(options, folder);
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
         var context = GameServices.Configure(new GameOptions
@@ -52,6 +48,24 @@ public static class Launcher
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Says that another game holds the folder: on standard error, and in a small window too when the game was
+    /// meant to open one (a player who started it from the desktop sees no terminal).
+    /// </summary>
+    private static int RefuseSecondGame(LaunchOptions options, string folder)
+    {
+        string[] lines =
+        [
+            "Throttle Brawl is already running with the data folder",
+            LogText.OneLine(folder) + ".",
+            "Close that game first, or start this one",
+            "with --data and another folder.",
+        ];
+        Console.Error.WriteLine(string.Join(" ", lines));
+        if (!options.Headless && !options.Autopilot && options.Frames == 0) MessageWindow.Show("Throttle Brawl", lines, TimeSpan.FromMinutes(5));
+        return AlreadyRunning;
     }
 
     // The signal arrives on a thread of its own: the game it stops is the one the launcher wired.
