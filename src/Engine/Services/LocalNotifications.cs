@@ -51,11 +51,11 @@ public static class LocalNotifications
         {
             var all = JsonSerializer.Deserialize<List<ScheduledNotification>>(BoundedFile.ReadText(path), Json) ?? [];
             if (all.All(n => n is not null)) return all;
-            Log.Write($"Notifications file {path} holds an empty entry; starting with none");
+            Log.Warning($"Notifications file {path} holds an empty entry; starting with none");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Write($"Notifications file {path} is unreadable ({LogText.OneLine(e.Message)}); starting with none");
+            Log.Warning($"Notifications file {path} is unreadable ({LogText.OneLine(e.Message)}); starting with none");
         }
         return [];
     }
@@ -80,7 +80,7 @@ public static class LocalNotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailing) Log.Write($"Notifications could not be saved to {path} ({LogText.OneLine(e.Message)}); these reminders are not kept");
+            if (!_writeFailing) Log.Warning($"Notifications could not be saved to {path} ({LogText.OneLine(e.Message)}); these reminders are not kept");
             _writeFailing = true;
             return;
         }

@@ -109,11 +109,11 @@ public sealed class PreferenceStore
         try
         {
             File.Copy(path, aside);
-            Log.Write($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept, and the file as it was is kept as {aside}");
+            Log.Warning($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept, and the file as it was is kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept (no copy of the file could be kept: {LogText.OneLine(e.Message)})");
+            Log.Warning($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept (no copy of the file could be kept: {LogText.OneLine(e.Message)})");
         }
     }
 
@@ -123,12 +123,12 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            Log.Write($"Preferences {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+            Log.Warning($"Preferences {path} could not be read ({reason}); kept it as {aside} and started from defaults");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences {path} could not be read ({reason}) nor kept aside ({LogText.OneLine(e.Message)}); started from defaults and will not save this session");
+            Log.Warning($"Preferences {path} could not be read ({reason}) nor kept aside ({LogText.OneLine(e.Message)}); started from defaults and will not save this session");
             return false;
         }
     }
@@ -159,7 +159,7 @@ public sealed class PreferenceStore
         if (value is T typed) return typed;
         if (_reportedKinds.Add(key))
         {
-            Log.Write($"Preference '{key}' holds {KindName(value)}, not {kindName}; reading the default");
+            Log.Warning($"Preference '{key}' holds {KindName(value)}, not {kindName}; reading the default");
         }
         return defaultValue;
     }
@@ -240,7 +240,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing) Log.Write($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
+            if (!_saveFailing) Log.Warning($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
             _saveFailing = true;
             TellThePlayer();
             return;
