@@ -37,9 +37,10 @@ public static class Launcher
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var recorder = options.RecordAudio is { } wav ? new WavRecorder(Path.GetFullPath(wav)) : null;
         try
         {
-            int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+            int frames = options.Headless ? RunHeadless(options, recorder) : RunWindow(options, recorder);
             Log.Write($"Stopped after {frames} frames");
             return 0;
         }
@@ -56,14 +57,15 @@ public static class Launcher
         Application.Quit();
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, WavRecorder? recorder)
     {
         var host = new HeadlessHost();
+        if (recorder is not null) AudioSystem.backend = recorder;
         StartFirstScene(options);
         return host.Run(options.Frames);
     }
 
-    private static int RunWindow(LaunchOptions options)
+    private static int RunWindow(LaunchOptions options, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
         using var host = new RaylibHost(new RaylibHostSettings
@@ -80,7 +82,8 @@ public static class Launcher
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0) Screen.refreshRate = refresh;
         using var audio = new RaylibAudioBackend();
-        AudioSystem.backend = audio;
+        // A recording takes the mixer's output instead of the device: what is written is exactly what would play.
+        AudioSystem.backend = recorder ?? (IAudioBackend)audio;
         try
         {
             StartFirstScene(options);

@@ -9,11 +9,12 @@ var frames = new Option<int>("--frames") { Description = "Stop after N frames (0
 var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride)" };
 var bike = new Option<int>("--bike") { Description = "The bike of the test ride (0-8)" };
 var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
+var recordAudio = new Option<string?>("--record-audio") { Description = "Write what the mixer plays to a WAV file (headless too)" };
 var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
 
 var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
 {
-    headless, level, autopilot, screenshot, frames, scene, data, bike, weapon,
+    headless, level, autopilot, screenshot, frames, scene, data, bike, weapon, recordAudio,
 };
 root.SetAction(parse => Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),
@@ -24,5 +25,6 @@ root.SetAction(parse => Launcher.Run(new LaunchOptions(
     parse.GetValue(scene),
     parse.GetValue(data),
     parse.GetValue(bike),
-    parse.GetValue(weapon))));
+    parse.GetValue(weapon),
+    parse.GetValue(recordAudio))));
 return root.Parse(args).Invoke();

@@ -11,6 +11,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
 {
     private readonly GameObject?[] _tutorialGroups = new GameObject?[11];
 
+    /// <summary>The call-out of takedowns and close calls, made by <see cref="Build"/>.</summary>
+    public HUDCallout? Callout { get; private set; }
+
     public GameObject Build(Transform canvas)
     {
         var root = Layer(canvas, "InGameHUD");
@@ -24,6 +27,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         MissionsPanel(root.transform);
         Notices(root.transform);
         TutorialElement(root.transform);
+        CalloutLine(root.transform);
         race.TutorialBtns = _tutorialGroups;
         return root;
     }
@@ -224,6 +228,15 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         race.CountDownTimer = Label(countdown.transform, "CountDownTimer", "5", 110, Center, Vector2.Zero, new Vector2(180f, 160f), bold: true);
         countdown.SetActive(false);
         race.CountDownTimerUI = countdown;
+    }
+
+    /// <summary>Below the clock, above the horizon: seen at a glance, never over the road ahead or the rider.</summary>
+    private void CalloutLine(Transform root)
+    {
+        var label = Label(root, "Callout", "", 46, TopCenter, new Vector2(0f, -108f), new Vector2(520f, 60f), color: HitFeedback.TakedownColor, bold: true);
+        label.gameObject.SetActive(false);
+        Callout = root.gameObject.AddComponent<HUDCallout>();
+        Callout.label = label;
     }
 
     /// <summary>

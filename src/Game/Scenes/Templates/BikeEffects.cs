@@ -19,16 +19,22 @@ public static class BikeEffects
         return dust;
     }
 
+    /// <summary>
+    /// A glowing blue jet from the exhaust tip that leaves a short trail behind the bike: big and hot at the
+    /// pipe, shrinking as it cools.
+    /// </summary>
     public static ParticleSystem NitroFlame(Transform tip)
     {
         var ps = tip.gameObject.AddComponent<ParticleSystem>();
-        ps.main.startLifetime = 0.25f;
-        ps.main.startSpeed = 5f;
-        ps.main.startSize = 0.18f;
-        ps.main.startColor = new Color(0.35f, 0.6f, 1f, 0.9f);
+        ps.main.startLifetime = 0.32f;
+        ps.main.startSpeed = 6f;
+        ps.main.startSize = 0.42f;
+        ps.main.endSizeMultiplier = 0.25f;
+        ps.main.startColor = new Color(0.45f, 0.7f, 1f, 0.95f);
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.shape.angle = 8f;
-        ps.shape.radius = 0.03f;
+        ps.main.additive = true;
+        ps.shape.angle = 6f;
+        ps.shape.radius = 0.04f;
         ps.emission.rateOverTime = 0f;
         return ps;
     }
