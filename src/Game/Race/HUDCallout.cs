@@ -8,6 +8,15 @@ public class HUDCallout : Behaviour
 {
     public Text? label;
 
+    /// <summary>
+    /// Heights (top edges, offset from the top of the screen) the call-out may take, in order of preference; it
+    /// takes the first that leaves every shown notice in <see cref="keepClearOf"/> uncovered.
+    /// </summary>
+    public float[] lines = [];
+
+    /// <summary>Notices anchored at the top centre, as the call-out is, that it must not cover.</summary>
+    public RectTransform?[] keepClearOf = [];
+
     /// <summary>Seconds from the pop to gone.</summary>
     public float lifetime = 1.1f;
 
@@ -21,6 +30,7 @@ public class HUDCallout : Behaviour
         label.text = text;
         label.color = color;
         _age = 0f;
+        PickLine(label.rectTransform);
         label.gameObject.SetActive(true);
         Apply();
     }
@@ -31,6 +41,30 @@ public class HUDCallout : Behaviour
         _age += Time.unscaledDeltaTime;
         Apply();
         if (!showing) label.gameObject.SetActive(false);
+    }
+
+    private void PickLine(RectTransform rt)
+    {
+        float height = rt.sizeDelta.Y;
+        foreach (float top in lines)
+        {
+            if (Clear(top, top - height))
+            {
+                rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, top);
+                return;
+            }
+        }
+    }
+
+    private bool Clear(float top, float bottom)
+    {
+        foreach (var other in keepClearOf)
+        {
+            if (other is null || !other.gameObject.activeInHierarchy) continue;
+            float otherTop = other.anchoredPosition.Y, otherBottom = otherTop - other.sizeDelta.Y;
+            if (bottom < otherTop && top > otherBottom) return false;
+        }
+        return true;
     }
 
     private void Apply()
