@@ -20,27 +20,24 @@ public static class Launcher
         }
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
-        if (options.DataFolder is not null) DataFolder.Use(Path.GetFullPath(options.DataFolder));
-        Log.OpenFile(DataFolder.File("throttlebrawl.log"));
-        Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
-        PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
-        Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
+        var context = GameServices.Configure(new GameOptions
+        {
+            DataFolder = options.DataFolder ?? DataFolder.Default(),
+            LogToFile = true,
+            AnalyticsToFile = true,
+            // Nobody is at the controls of a headless or autopilot run to close an ad.
+            AutoCloseAds = options.Headless || options.Autopilot,
+        });
         RaylibImageDecoder.Install();
-        GameScenes.Register();
-        var adSettings = AdSettings.current.local;
-        // Nobody is at the controls of a headless or autopilot run to close an ad.
-        adSettings.autoClose = options.Headless || options.Autopilot;
-        using var ads = new LocalAdsService(adSettings);
-        MobileAds.service = ads;
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(signal, context));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(signal, context));
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => QuitOnSignal(signal, context));
         using var recorder = options.RecordAudio is { } wav ? new WavRecorder(Path.GetFullPath(wav)) : null;
         try
         {
-            int frames = options.Headless ? RunHeadless(options, recorder) : RunWindow(options, recorder);
+            int frames = options.Headless ? RunHeadless(options, context, recorder) : RunWindow(options, context, recorder);
             Log.Write($"Stopped after {frames} frames");
             return 0;
         }
@@ -50,22 +47,26 @@ public static class Launcher
         }
     }
 
-    private static void QuitOnSignal(PosixSignalContext context)
+    // The signal arrives on a thread of its own: the game it stops is the one the launcher wired.
+    private static void QuitOnSignal(PosixSignalContext signal, HostContext game)
     {
-        context.Cancel = true;
-        Log.Write($"{context.Signal} received: quitting");
-        Application.Quit();
+        signal.Cancel = true;
+        game.RunHere(() =>
+        {
+            Log.Write($"{signal.Signal} received: quitting");
+            game.Quit();
+        });
     }
 
-    private static int RunHeadless(LaunchOptions options, WavRecorder? recorder)
+    private static int RunHeadless(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
-        var host = new HeadlessHost();
-        if (recorder is not null) AudioSystem.backend = recorder;
+        using var host = new HeadlessHost(context: context);
+        if (recorder is not null) context.Audio = recorder;
         StartFirstScene(options);
         return host.Run(options.Frames);
     }
 
-    private static int RunWindow(LaunchOptions options, WavRecorder? recorder)
+    private static int RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
         using var host = new RaylibHost(new RaylibHostSettings
@@ -73,30 +74,21 @@ public static class Launcher
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,
-        });
+        }, context);
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.InputBackend = new RaylibInput();
-        Clipboard.backend = Raylib.SetClipboardText;
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        if (refresh > 0) Screen.refreshRate = refresh;
         using var audio = new RaylibAudioBackend();
         // A recording takes the mixer's output instead of the device: what is written is exactly what would play.
-        AudioSystem.backend = recorder ?? (IAudioBackend)audio;
-        try
-        {
-            StartFirstScene(options);
-            return host.Run();
-        }
-        finally
-        {
-            AudioSystem.backend = new NullAudioBackend();
-        }
+        context.Audio = recorder ?? (IAudioBackend)audio;
+        StartFirstScene(options);
+        return host.Run();
     }
 
     private static void StartFirstScene(LaunchOptions options)
     {
+        GameScenes.Register();
         if (options.Scene == "showcase")
         {
             ShowcaseScene.Build();

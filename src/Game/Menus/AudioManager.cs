@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class AudioManager : Behaviour
 {
-    public static AudioManager? Agent;
+    [ThreadStatic] public static AudioManager? Agent;
     public AudioSource? CrashSound;
     public AudioSource? CloseCallSound;
     public AudioSource? WinSound;

@@ -26,7 +26,7 @@ public sealed class RecordedSoundTests
         string path = Path.Combine(prefs.Folder, "engine.wav");
         var readings = new List<EngineReading>();
         var gears = new List<int>();
-        Record(path, 4, 60 * 12, recorder =>
+        Record(prefs, path, 4, 60 * 12, recorder =>
         {
             var bike = PlayerBike();
             if (bike is null) return;
@@ -83,7 +83,7 @@ public sealed class RecordedSoundTests
         int takedowns = 0, closeCalls = 0;
         bool nitro = false, crashed = false, clicked = false;
         long resultsAt = -1, clickedAt = -1;
-        Record(path, 3, 60 * 30, recorder =>
+        Record(prefs, path, 3, 60 * 30, recorder =>
         {
             var bike = PlayerBike();
             var hud = HUDManager.Agent;
@@ -182,24 +182,16 @@ public sealed class RecordedSoundTests
         GameManager.Agent is { PlayerBike: { } bike } && bike ? bike.GetComponent<BikeControl>() : null;
 
     /// <summary>Rides a level with the autopilot, recording the mix, with a look at the race after every frame.</summary>
-    private static void Record(string path, int level, int frames, Action<WavRecorder> afterFrame)
+    private static void Record(TempPrefs game, string path, int level, int frames, Action<WavRecorder> afterFrame)
     {
         using var recorder = new WavRecorder(path, Rate);
-        var host = new HeadlessHost();
-        AudioSystem.backend = recorder;
-        try
+        game.Context.Audio = recorder;
+        using var host = new HeadlessHost();
+        RaceLauncher.Start(level, autopilot: true);
+        for (int i = 0; i < frames && !Application.quitRequested; i++)
         {
-            RaceLauncher.Start(level, autopilot: true);
-            for (int i = 0; i < frames && !Application.quitRequested; i++)
-            {
-                host.Step();
-                afterFrame(recorder);
-            }
-        }
-        finally
-        {
-            AudioSystem.backend = new NullAudioBackend();
-            GameData.CurrentLevel = 0;
+            host.Step();
+            afterFrame(recorder);
         }
     }
 }
