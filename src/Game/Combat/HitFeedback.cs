@@ -21,11 +21,11 @@ public class HitFeedback : Behaviour
 
     /// <summary>Real seconds the action all but stops for when a hit lands.</summary>
     public float hitStopSeconds = 0.08f;
-    public float hitStopScale = 0.02f;
+    public float hitStopScale = 0.1f;
 
     /// <summary>Real seconds of slow motion after a takedown's hit-stop.</summary>
     public float slowMotionSeconds = 0.5f;
-    public float slowMotionScale = 0.3f;
+    public float slowMotionScale = 0.4f;
 
     /// <summary>How far the camera is knocked, in metres, before the shake setting scales it.</summary>
     public float joltMetres = 0.3f;
