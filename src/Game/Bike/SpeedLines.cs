@@ -13,17 +13,20 @@ public class SpeedLines : Behaviour
     public Material? material;
 
     /// <summary>Speed (the game's unit) where the streaks start to show, and where they are at full strength.</summary>
-    public float showFrom = 95f;
-    public float fullAt = 170f;
+    public float showFrom = 60f;
+    public float fullAt = 130f;
 
-    /// <summary>How far ahead of the camera, in metres, streaks are born, and where they are done.</summary>
-    public float far = 14f;
-    public float near = 1f;
+    /// <summary>
+    /// How far ahead of the camera, in metres, streaks are born, and where they are done: inside the distance where
+    /// the world starts to bend, which would pull them down out of the view.
+    /// </summary>
+    public float far = 12f;
+    public float near = 1.5f;
 
     /// <summary>The share of the view's half-height a streak is born at, from the centre: the outer ring only.</summary>
-    public float innerRing = 0.5f;
+    public float innerRing = 0.35f;
 
-    public float opacity = 0.45f;
+    public float opacity = 0.5f;
 
     [NonSerialized] private uint _seed = 0x2545F491u;
     [NonSerialized] private bool _placed;
@@ -37,8 +40,8 @@ public class SpeedLines : Behaviour
         if (!_placed) Place();
         float metresPerSecond = bike is null ? 0f : bike.speed / 2.7f;
         // Faster than the road itself goes by: the streaks are felt, not counted.
-        float rush = Math.Max(20f, metresPerSecond * 1.5f) * Time.deltaTime;
-        float length = 0.5f + 2.5f * strength;
+        float rush = Math.Max(15f, metresPerSecond * 1.2f) * Time.deltaTime;
+        float length = 1.5f + 3.5f * strength;
         foreach (var streak in streaks)
         {
             streak.gameObject.SetActive(show);
@@ -71,7 +74,7 @@ public class SpeedLines : Behaviour
         var cam = chase ? chase!.GetComponent<Camera>() : null;
         float tan = MathF.Tan((cam is null ? 60f : cam.fieldOfView) * 0.5f * Mathf.Deg2Rad);
         float around = Next() * MathF.Tau;
-        float ring = Mathf.Lerp(innerRing, 1f, Next()) * far * tan;
+        float ring = Mathf.Lerp(innerRing, 0.9f, Next()) * far * tan;
         // A wide window: the ring is an ellipse as wide as the view.
         return new Vector3(MathF.Cos(around) * ring * 1.7f, MathF.Sin(around) * ring, depth);
     }

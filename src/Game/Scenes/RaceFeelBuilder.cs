@@ -65,7 +65,7 @@ public static class RaceFeelBuilder
         var lines = root.AddComponent<SpeedLines>();
         lines.chase = camera;
         var material = new Material(Shader.Find(Shader.Unlit)) { name = "SpeedStreak", color = new Color(1f, 1f, 1f, 0f) };
-        var rod = Mesh.Box(0.025f, 0.025f, 1f);
+        var rod = Mesh.Box(0.05f, 0.05f, 1f);
         lines.material = material;
         lines.streaks = new Transform[StreakCount];
         for (int i = 0; i < StreakCount; i++)
