@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game.World;
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
@@ -13,8 +14,8 @@ public static class MenuPictures
     /// </summary>
     public static Texture2D Level(string environment, int seed)
     {
-        bool night = environment.EndsWith("Night", StringComparison.Ordinal);
-        bool winter = environment.StartsWith("Winter", StringComparison.Ordinal);
+        bool night = Environments.IsNight(environment);
+        bool winter = !Environments.IsCity(environment);
         const int w = 192, h = 108;
         const float horizon = 58f;
         var rng = new System.Random(seed);
