@@ -20,30 +20,26 @@ public class HitFeedback : Behaviour
     public HUDCallout? callout;
 
     /// <summary>Real seconds the action all but stops for when a hit lands.</summary>
-    public float hitStopSeconds = 0.08f;
+    public float hitStopSeconds = 0.07f;
     public float hitStopScale = 0.1f;
 
-    /// <summary>Real seconds of slow motion after a takedown's hit-stop.</summary>
-    public float slowMotionSeconds = 0.5f;
-    public float slowMotionScale = 0.4f;
+    /// <summary>
+    /// Real seconds of slow motion after a takedown's hit-stop, and its scale: not the crash's 0.5 nor the finish's
+    /// 0.25, so a crash that comes during it is told from it and keeps its own slow motion.
+    /// </summary>
+    public float slowMotionSeconds = 0.45f;
+    public float slowMotionScale = 0.45f;
 
     /// <summary>How far the camera is knocked, in metres, before the shake setting scales it.</summary>
     public float joltMetres = 0.3f;
 
     public int sparkCount = 28;
 
-    [NonSerialized] private WaitForSecondsRealtime? _stop;
-    [NonSerialized] private WaitForSecondsRealtime? _slow;
 
     public static readonly Color TakedownColor = new(1f, 0.55f, 0.1f);
     public static readonly Color CloseCallColor = new(0.35f, 0.85f, 1f);
 
-    protected override void Awake()
-    {
-        Agent = this;
-        _stop = new WaitForSecondsRealtime(hitStopSeconds);
-        _slow = new WaitForSecondsRealtime(slowMotionSeconds);
-    }
+    protected override void Awake() => Agent = this;
 
     /// <summary>A hit landed at <paramref name="point"/> (world); every hit that lands here is a takedown.</summary>
     public void Land(Vector3 point, bool takedown)
@@ -68,7 +64,7 @@ public class HitFeedback : Behaviour
     private IEnumerator BendTime(bool takedown)
     {
         Time.timeScale = hitStopScale;
-        yield return _stop;
+        foreach (var _ in RealSeconds(hitStopSeconds)) yield return null;
         if (Time.timeScale != hitStopScale) yield break;
         if (!takedown)
         {
@@ -76,7 +72,16 @@ public class HitFeedback : Behaviour
             yield break;
         }
         Time.timeScale = slowMotionScale;
-        yield return _slow;
+        foreach (var _ in RealSeconds(slowMotionSeconds)) yield return null;
         if (Time.timeScale == slowMotionScale) Time.timeScale = 1f;
+    }
+
+    /// <summary>
+    /// One step a frame until this many real seconds have passed, counted from zero: a race ridden again ends
+    /// the same, where a wait against the clock since start-up would round differently later in a process.
+    /// </summary>
+    private static IEnumerable<bool> RealSeconds(float seconds)
+    {
+        for (float passed = 0f; passed < seconds; passed += Time.unscaledDeltaTime) yield return true;
     }
 }
