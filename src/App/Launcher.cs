@@ -57,7 +57,7 @@ public static class Launcher
     private static int RunHeadless(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         using var host = new HeadlessHost(context: context);
-        if (recorder is not null) context.Audio = recorder;
+        if (recorder is not null) Record(context, recorder);
         StartFirstScene(options);
         return host.Run(options.Frames);
     }
@@ -75,11 +75,20 @@ public static class Launcher
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.InputBackend = new RaylibInput();
-        using var audio = new RaylibAudioBackend();
-        // A recording takes the mixer's output instead of the device: what is written is exactly what would play.
-        context.Audio = recorder ?? (IAudioBackend)audio;
+        // A recording takes the mixer's output instead of the device (one reader of the mixer, or the voices would
+        // run twice as fast): what is written is exactly what would play.
+        using var audio = recorder is null ? new RaylibAudioBackend() : null;
+        if (audio is not null) context.Audio = audio;
+        else Record(context, recorder!);
         StartFirstScene(options);
         return host.Run();
+    }
+
+    /// <summary>The recorder takes the sound from the first frame on, silence included, so its time is the game's.</summary>
+    private static void Record(HostContext context, WavRecorder recorder)
+    {
+        context.Audio = recorder;
+        AudioSystem.Attach();
     }
 
     private static void StartFirstScene(LaunchOptions options)

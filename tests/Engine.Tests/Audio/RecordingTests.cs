@@ -44,6 +44,8 @@ public sealed class RecordingTests
         using (var recorder = new WavRecorder(path, 44100))
         {
             host.Context.Audio = recorder;
+            // From the first frame, as the launcher starts a recording: a second of silence is a second of samples.
+            AudioSystem.Attach();
             host.StepSeconds(1f);
             Assert.Equal(44100, recorder.framesWritten);
         }
