@@ -4,8 +4,9 @@ namespace ThrottleBrawl.Engine;
 /// The game's log: one line per event, to the console and to a log file in the data folder, where each line starts
 /// with its time and level. Text from outside (a server's reply, a file's name) cannot break a line: control
 /// characters are escaped. The file is rotated when the game opens it and when it grows past a few megabytes, the
-/// last three kept. Ad and web callbacks may write from other threads, so writes are serialised here, and each line
-/// goes to the file in one write, so it stays whole.
+/// last three kept. A line that comes again within two seconds is counted instead of written, so chatter of every
+/// few frames does not bury the rest; tests still see every line. Ad and web callbacks may write from other
+/// threads, so writes are serialised here, and each line goes to the file in one write, so it stays whole.
 /// </summary>
 public static class Log
 {
@@ -19,6 +20,12 @@ public static class Log
 
     /// <summary>A file grown past this is rotated while the game runs.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>A line already written this recently is counted, not written again (a fight logs every few frames).</summary>
+    public const int QuietMilliseconds = 2000;
+
+    /// <summary>Per line: when it was last written, and how often it came since without being written.</summary>
+    private static readonly Dictionary<string, (long writtenAt, int held)> Quiet = new(StringComparer.Ordinal);
 
     /// <summary>Also echo to standard output (off for tests and benchmarks that print their own figures).</summary>
     public static bool toConsole = true;
@@ -92,12 +99,30 @@ public static class Log
         message = LogText.OneLine(message);
         lock (Gate)
         {
-            if (toConsole) Console.WriteLine(message);
-            WriteToFile(level, message);
+            if (Unquiet(message) is { } shown)
+            {
+                if (toConsole) Console.WriteLine(shown);
+                WriteToFile(level, shown);
+            }
             Recent.Add(message);
             if (Recent.Count > RecentMax) Recent.RemoveRange(0, Recent.Count - RecentMax);
         }
         HostContext.Current.RaiseLogWritten(message);
+    }
+
+    /// <summary>The line to write, saying how often it came meanwhile; null while it is held back as chatter.</summary>
+    private static string? Unquiet(string message)
+    {
+        long now = Environment.TickCount64;
+        Quiet.TryGetValue(message, out var seen);
+        if (seen.writtenAt != 0 && now - seen.writtenAt < QuietMilliseconds)
+        {
+            Quiet[message] = (seen.writtenAt, seen.held + 1);
+            return null;
+        }
+        if (Quiet.Count > 1024) Quiet.Clear(); // texts that vary (a distance, a name) would fill it
+        Quiet[message] = (now, 0);
+        return seen.held == 0 ? message : $"{message} (and {seen.held} more times since the last such line)";
     }
 
     private static void WriteToFile(LogLevel level, string message)

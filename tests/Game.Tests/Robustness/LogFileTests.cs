@@ -29,4 +29,27 @@ public sealed partial class LogFileTests : IDisposable
         Assert.Contains(lines, l => l.Contains("Throttle Brawl starting"));
         Assert.All(lines, line => Assert.Matches(Stamped(), line));
     }
+
+    [Fact]
+    public void Lines_that_come_every_few_frames_are_counted_not_written_each_time()
+    {
+        // The free ride's fights log each punch that lands; the autopilot rides it faster than real time.
+        var ride = LaunchedGame.RunToEnd(["--headless", "--autopilot", "--level", "-1", "--data", _folder.Path]);
+        Assert.Equal(0, ride.Code);
+
+        var lastSeen = new Dictionary<string, DateTime>();
+        bool counted = false;
+        foreach (string line in File.ReadLines(_folder.File(GameServices.LogFileName)))
+        {
+            var time = DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+            string text = line[30..];
+            int more = text.IndexOf(" (and ", StringComparison.Ordinal);
+            counted |= more > 0;
+            if (more > 0) text = text[..more];
+            if (lastSeen.TryGetValue(text, out var before))
+                Assert.True((time - before).TotalMilliseconds >= Log.QuietMilliseconds - 5, $"'{text}' written again after {(time - before).TotalMilliseconds} ms");
+            lastSeen[text] = time;
+        }
+        Assert.True(counted, "the ride logged no chatter to count");
+    }
 }
