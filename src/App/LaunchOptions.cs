@@ -10,4 +10,7 @@ public sealed record LaunchOptions(
     string? Scene,
     string? DataFolder,
     int Bike = 0,
-    int Weapon = 0);
+    int Weapon = 0,
+    bool Fullscreen = false,
+    bool Windowed = false,
+    string? Size = null);

@@ -24,6 +24,10 @@ public static class Launcher
         Log.OpenFile(DataFolder.File("throttlebrawl.log"));
         Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
         PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
+        // A --data folder is a whole profile of its own, the player's settings included.
+        string settingsFolder = options.DataFolder is not null ? DataFolder.Path : PlayerSettings.DefaultFolder();
+        PlayerSettings.current = PlayerSettings.Open(Path.Combine(settingsFolder, PlayerSettings.FileName));
+        WindowOptions.Apply(options, PlayerSettings.current.values);
         Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
         RaylibImageDecoder.Install();
         GameScenes.Register();
@@ -66,8 +70,12 @@ public static class Launcher
     private static int RunWindow(LaunchOptions options)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
+        var display = PlayerSettings.current.values;
         using var host = new RaylibHost(new RaylibHostSettings
         {
+            Width = display.windowWidth,
+            Height = display.windowHeight,
+            RememberWindow = true,
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,

@@ -11,10 +11,14 @@ var bike = new Option<int>("--bike") { Description = "The bike of the test ride 
 var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
 var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
 
-var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
+var root = new RootCommand(
+    "Throttle Brawl: ride the endless highway, fight the riders, win the missions.\n"
+    + $"Progress, the log and the game's settings live in {DataFolder.Path} ({DataFolder.EnvironmentVariable} or --data moves them);\n"
+    + $"the player's settings (window, keys, sound, comfort) in {PlayerSettings.DefaultFolder()}.")
 {
     headless, level, autopilot, screenshot, frames, scene, data, bike, weapon,
 };
+WindowOptions.AddTo(root);
 root.SetAction(parse => Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),
     parse.GetValue(level),
@@ -24,5 +28,8 @@ root.SetAction(parse => Launcher.Run(new LaunchOptions(
     parse.GetValue(scene),
     parse.GetValue(data),
     parse.GetValue(bike),
-    parse.GetValue(weapon))));
+    parse.GetValue(weapon),
+    parse.GetValue(WindowOptions.Fullscreen),
+    parse.GetValue(WindowOptions.Windowed),
+    parse.GetValue(WindowOptions.Size))));
 return root.Parse(args).Invoke();

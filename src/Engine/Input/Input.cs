@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class Input
 {
-    internal const int KeyCount = (int)KeyCode.JoystickButton9 + 1;
+    internal const int KeyCount = (int)KeyCode.JoystickButton15 + 1;
     private static readonly bool[] Held = new bool[KeyCount];
     private static readonly bool[] WasHeld = new bool[KeyCount];
     private static readonly Dictionary<string, float> Axes = new();

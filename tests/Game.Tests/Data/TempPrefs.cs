@@ -14,6 +14,7 @@ public sealed class TempPrefs : IDisposable
         Log.ClearRecent();
         DataFolder.Use(Folder);
         PlayerPrefs.UseFile(Path.Combine(Folder, PlayerPrefs.FileName));
+        PlayerSettings.current = PlayerSettings.Open(Path.Combine(Folder, PlayerSettings.FileName));
     }
 
     /// <summary>The store as a fresh launch would find it on disk.</summary>
@@ -22,6 +23,7 @@ public sealed class TempPrefs : IDisposable
     public void Dispose()
     {
         DataFolder.Use(null);
+        PlayerSettings.current = null!;
         Directory.Delete(Folder, recursive: true);
     }
 }

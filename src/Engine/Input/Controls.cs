@@ -1,0 +1,119 @@
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// The key table: which keys and gamepad buttons act for each <see cref="InputAction"/>, read from the player's
+/// settings, with the defaults, the conflicts between actions and the names shown for keys.
+/// </summary>
+public static class Controls
+{
+    private static readonly Dictionary<InputAction, InputBinding> DefaultTable = new()
+    {
+        [InputAction.SteerLeft] = new(KeyCode.A, KeyCode.LeftArrow, KeyCode.JoystickButton12),
+        [InputAction.SteerRight] = new(KeyCode.D, KeyCode.RightArrow, KeyCode.JoystickButton13),
+        [InputAction.Brake] = new(KeyCode.S, KeyCode.DownArrow, KeyCode.JoystickButton4),
+        [InputAction.Nitro] = new(KeyCode.Space, KeyCode.W, KeyCode.JoystickButton0),
+        [InputAction.Punch] = new(KeyCode.J, KeyCode.Z, KeyCode.JoystickButton1),
+        [InputAction.Kick] = new(KeyCode.K, KeyCode.X, KeyCode.JoystickButton2),
+        [InputAction.Weapon] = new(KeyCode.L, KeyCode.None, KeyCode.JoystickButton5),
+        [InputAction.PunchLeft] = new(KeyCode.N, KeyCode.None, KeyCode.JoystickButton14),
+        [InputAction.PunchRight] = new(KeyCode.M, KeyCode.None, KeyCode.JoystickButton15),
+        [InputAction.CameraView] = new(KeyCode.C, KeyCode.None, KeyCode.JoystickButton3),
+        [InputAction.ResetBike] = new(KeyCode.G, KeyCode.None, KeyCode.JoystickButton6),
+        [InputAction.Pause] = new(KeyCode.P, KeyCode.None, KeyCode.JoystickButton7),
+        [InputAction.Back] = new(KeyCode.Escape, KeyCode.Backspace, KeyCode.JoystickButton1),
+    };
+
+    /// <summary>A fresh copy of the default table, one entry per action.</summary>
+    public static Dictionary<InputAction, InputBinding> Defaults() => DefaultTable.ToDictionary(p => p.Key, p => p.Value.Copy());
+
+    public static InputBinding Binding(InputAction action) => PlayerSettings.current.Binding(action);
+
+    /// <summary>True while any key or button of the action is held.</summary>
+    public static bool Held(InputAction action)
+    {
+        foreach (var k in Binding(action).All()) if (Input.GetKey(k)) return true;
+        return false;
+    }
+
+    /// <summary>True on the frame one of the action's keys or buttons went down.</summary>
+    public static bool Pressed(InputAction action)
+    {
+        foreach (var k in Binding(action).All()) if (Input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    /// <summary>True on the frame one of the action's keyboard keys went down (its gamepad button left out).</summary>
+    public static bool PressedOnKeyboard(InputAction action)
+    {
+        foreach (var k in Binding(action).keys) if (k != KeyCode.None && Input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Actions that share a key with another action that acts at the same time. Back works in menus and over the
+    /// race's panels, where nothing else is bound, so it may share keys with the riding actions.
+    /// </summary>
+    public static HashSet<InputAction> Conflicts(IReadOnlyDictionary<InputAction, InputBinding> table)
+    {
+        var owners = new Dictionary<KeyCode, InputAction>();
+        var clashing = new HashSet<InputAction>();
+        foreach (var (action, binding) in table)
+        {
+            if (action == InputAction.Back) continue;
+            foreach (var key in binding.All().Distinct())
+            {
+                if (owners.TryGetValue(key, out var other))
+                {
+                    clashing.Add(other);
+                    clashing.Add(action);
+                }
+                else owners[key] = action;
+            }
+        }
+        return clashing;
+    }
+
+    public static bool IsGamepad(KeyCode key) => key >= KeyCode.JoystickButton0;
+
+    public static bool IsMouse(KeyCode key) => key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
+
+    /// <summary>The action's keyboard keys as a hint shows them: "A / LEFT"; "—" when none is bound.</summary>
+    public static string KeyboardHint(InputAction action)
+    {
+        var names = Binding(action).keys.Where(k => k != KeyCode.None).Select(KeyName).ToArray();
+        return names.Length == 0 ? "—" : string.Join(" / ", names);
+    }
+
+    /// <summary>A key's or button's short name in capitals, as the controls page and the hints show it.</summary>
+    public static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.None => "—",
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        KeyCode.Return => "ENTER",
+        KeyCode.Escape => "ESC",
+        KeyCode.Backspace => "BACKSPACE",
+        KeyCode.LeftShift => "L-SHIFT",
+        KeyCode.RightShift => "R-SHIFT",
+        KeyCode.LeftControl => "L-CTRL",
+        KeyCode.RightControl => "R-CTRL",
+        KeyCode.LeftAlt => "L-ALT",
+        KeyCode.RightAlt => "R-ALT",
+        KeyCode.UpArrow => "UP",
+        KeyCode.DownArrow => "DOWN",
+        KeyCode.LeftArrow => "LEFT",
+        KeyCode.RightArrow => "RIGHT",
+        KeyCode.PageUp => "PG UP",
+        KeyCode.PageDown => "PG DN",
+        KeyCode.Mouse0 => "MOUSE L",
+        KeyCode.Mouse1 => "MOUSE R",
+        KeyCode.Mouse2 => "MOUSE M",
+        >= KeyCode.JoystickButton0 => PadNames[key - KeyCode.JoystickButton0],
+        _ => key.ToString().ToUpperInvariant(),
+    };
+
+    private static readonly string[] PadNames =
+    [
+        "PAD A", "PAD B", "PAD X", "PAD Y", "PAD LB", "PAD RB", "PAD BACK", "PAD START", "PAD L-STICK", "PAD R-STICK",
+        "PAD UP", "PAD DOWN", "PAD LEFT", "PAD RIGHT", "PAD LT", "PAD RT",
+    ];
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace ThrottleBrawl.Engine;
+
+/// <summary>
+/// The player's own settings (window, picture, keys, sound volumes, comfort), kept apart from the progress in
+/// one JSON file of the configuration folder and replaced atomically on every <see cref="Save"/>. A missing file
+/// gives the defaults; an unreadable one is kept aside and gives the defaults; each says so in one log line.
+/// Resetting progress never touches this file. Main thread only.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "player-settings.json";
+
+    [ThreadStatic] private static PlayerSettings? _current;
+
+    /// <summary>
+    /// The settings the game reads and changes. The launcher opens the player's file; until something does, a
+    /// set of defaults that is never written stands in, so no test or tool touches a real file by accident. Null forgets the current settings.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static PlayerSettings current
+    {
+        get => _current ??= new PlayerSettings(null, new PlayerSettingsValues());
+        set => _current = value;
+    }
+
+    /// <summary>The file written, or null for settings held in memory only.</summary>
+    public string? Path { get; }
+
+    public PlayerSettingsValues values { get; private set; }
+
+    /// <summary>Set while saves fail, so an outage is logged once.</summary>
+    private bool _saveFailing;
+
+    private PlayerSettings(string? path, PlayerSettingsValues values)
+    {
+        Path = path;
+        this.values = values;
+    }
+
+    /// <summary>
+    /// The folder of the player's settings: $XDG_CONFIG_HOME/ThrottleBrawl when that is an absolute path, else
+    /// ~/.config/ThrottleBrawl on Linux; the platform's application-data folder elsewhere.
+    /// </summary>
+    public static string DefaultFolder()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "ThrottleBrawl");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "ThrottleBrawl");
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "ThrottleBrawl");
+    }
+
+    /// <summary>Reads the settings at <paramref name="path"/>.</summary>
+    public static PlayerSettings Open(string path)
+    {
+        path = System.IO.Path.GetFullPath(path);
+        if (!File.Exists(path))
+        {
+            Log.Write($"No player settings at {path} yet; starting from the defaults");
+            return new PlayerSettings(path, new PlayerSettingsValues());
+        }
+        try
+        {
+            var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), PlayerSettingsJson.Default.PlayerSettingsValues)
+                ?? throw new JsonException("the file holds null");
+            if (values.Mend() is { } mended) Log.Write($"Player settings {path}: out-of-range values set back ({mended})");
+            return new PlayerSettings(path, values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            string aside = AtomicFile.AsideName(path);
+            try
+            {
+                File.Move(path, aside);
+                Log.Write($"Player settings {path} could not be read ({LogText.OneLine(e.Message)}); kept it as {aside} and started from the defaults");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"Player settings {path} could not be read ({LogText.OneLine(e.Message)}) nor kept aside; using the defaults and not saving them");
+                return new PlayerSettings(null, new PlayerSettingsValues());
+            }
+            return new PlayerSettings(path, new PlayerSettingsValues());
+        }
+    }
+
+    public InputBinding Binding(InputAction action) => values.bindings[action];
+
+    /// <summary>Puts the whole key table back to the defaults and saves.</summary>
+    public void ResetBindings()
+    {
+        values.bindings = Controls.Defaults();
+        Save();
+    }
+
+    /// <summary>Writes the file now; a failure keeps the settings for this session and is logged once.</summary>
+    public void Save()
+    {
+        if (Path is null) return;
+        try
+        {
+            AtomicFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(values, PlayerSettingsJson.Default.PlayerSettingsValues));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailing) Log.Write($"Player settings could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping them for this session");
+            _saveFailing = true;
+            return;
+        }
+        _saveFailing = false;
+    }
+}
