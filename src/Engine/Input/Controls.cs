@@ -8,19 +8,19 @@ public static class Controls
 {
     private static readonly Dictionary<InputAction, InputBinding> DefaultTable = new()
     {
-        [InputAction.SteerLeft] = new(KeyCode.A, KeyCode.LeftArrow, KeyCode.JoystickButton12),
-        [InputAction.SteerRight] = new(KeyCode.D, KeyCode.RightArrow, KeyCode.JoystickButton13),
-        [InputAction.Brake] = new(KeyCode.S, KeyCode.DownArrow, KeyCode.JoystickButton4),
-        [InputAction.Nitro] = new(KeyCode.Space, KeyCode.W, KeyCode.JoystickButton0),
-        [InputAction.Punch] = new(KeyCode.J, KeyCode.Z, KeyCode.JoystickButton1),
-        [InputAction.Kick] = new(KeyCode.K, KeyCode.X, KeyCode.JoystickButton2),
-        [InputAction.Weapon] = new(KeyCode.L, KeyCode.None, KeyCode.JoystickButton5),
-        [InputAction.PunchLeft] = new(KeyCode.N, KeyCode.None, KeyCode.JoystickButton14),
-        [InputAction.PunchRight] = new(KeyCode.M, KeyCode.None, KeyCode.JoystickButton15),
-        [InputAction.CameraView] = new(KeyCode.C, KeyCode.None, KeyCode.JoystickButton3),
-        [InputAction.ResetBike] = new(KeyCode.G, KeyCode.None, KeyCode.JoystickButton6),
-        [InputAction.Pause] = new(KeyCode.P, KeyCode.None, KeyCode.JoystickButton7),
-        [InputAction.Back] = new(KeyCode.Escape, KeyCode.Backspace, KeyCode.JoystickButton1),
+        [InputAction.SteerLeft] = new(KeyCode.JoystickButton12, KeyCode.A, KeyCode.LeftArrow),
+        [InputAction.SteerRight] = new(KeyCode.JoystickButton13, KeyCode.D, KeyCode.RightArrow),
+        [InputAction.Brake] = new(KeyCode.JoystickButton4, KeyCode.S, KeyCode.DownArrow),
+        [InputAction.Nitro] = new(KeyCode.JoystickButton0, KeyCode.Space, KeyCode.W, KeyCode.UpArrow),
+        [InputAction.Punch] = new(KeyCode.JoystickButton1, KeyCode.J, KeyCode.Z),
+        [InputAction.Kick] = new(KeyCode.JoystickButton2, KeyCode.K, KeyCode.X),
+        [InputAction.Weapon] = new(KeyCode.JoystickButton5, KeyCode.L),
+        [InputAction.PunchLeft] = new(KeyCode.JoystickButton14, KeyCode.N),
+        [InputAction.PunchRight] = new(KeyCode.JoystickButton15, KeyCode.M),
+        [InputAction.CameraView] = new(KeyCode.JoystickButton3, KeyCode.C),
+        [InputAction.ResetBike] = new(KeyCode.JoystickButton6, KeyCode.G),
+        [InputAction.Pause] = new(KeyCode.JoystickButton7, KeyCode.P),
+        [InputAction.Back] = new(KeyCode.JoystickButton1, KeyCode.Escape, KeyCode.Backspace),
     };
 
     /// <summary>A fresh copy of the default table, one entry per action.</summary>

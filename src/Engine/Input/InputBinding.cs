@@ -1,22 +1,25 @@
 namespace ThrottleBrawl.Engine;
 
-/// <summary>The keys of one action: two keyboard keys (either may be <see cref="KeyCode.None"/>) and one gamepad button.</summary>
+/// <summary>
+/// The keys of one action: three keyboard keys (any may be <see cref="KeyCode.None"/>: the nitro has one for the
+/// thumb, one for WASD and one for the arrows) and one gamepad button.
+/// </summary>
 public sealed class InputBinding
 {
-    public const int KeySlots = 2;
+    public const int KeySlots = 3;
 
-    public KeyCode[] keys = [KeyCode.None, KeyCode.None];
+    public KeyCode[] keys = [KeyCode.None, KeyCode.None, KeyCode.None];
     public KeyCode pad;
 
     public InputBinding() { }
 
-    public InputBinding(KeyCode first, KeyCode second, KeyCode pad)
+    public InputBinding(KeyCode pad, params KeyCode[] keys)
     {
-        keys = [first, second];
+        for (int i = 0; i < keys.Length; i++) this.keys[i] = keys[i];
         this.pad = pad;
     }
 
-    /// <summary>Keyboard slots 0 and 1, then the pad as slot 2.</summary>
+    /// <summary>The keyboard slots 0 to 2, then the pad as slot 3.</summary>
     public KeyCode this[int slot]
     {
         get => slot < KeySlots ? keys[slot] : pad;
@@ -33,5 +36,5 @@ public sealed class InputBinding
         if (pad != KeyCode.None) yield return pad;
     }
 
-    public InputBinding Copy() => new(keys[0], keys[1], pad);
+    public InputBinding Copy() => new(pad, keys);
 }

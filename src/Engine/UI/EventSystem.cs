@@ -9,6 +9,17 @@ public sealed class EventSystem : Behaviour
 {
     [NonSerialized] private static EventSystem? _current;
     [NonSerialized] private static GameObject? _selected;
+    [ThreadStatic] private static bool _keysOff;
+
+    /// <summary>
+    /// False while the keys and the pad belong to something else (riding a race: the arrows steer and A fires the
+    /// nitro); the selection is dropped and no control is moved to or pressed. On again for every new loop.
+    /// </summary>
+    public static bool keyNavigation
+    {
+        get => !_keysOff;
+        set => _keysOff = !value;
+    }
 
     /// <summary>Selected by the first arrow press when nothing is selected yet.</summary>
     public GameObject? firstSelectedGameObject;
@@ -31,6 +42,7 @@ public sealed class EventSystem : Behaviour
     {
         _current = null;
         _selected = null;
+        _keysOff = false;
     }
 
     protected override void OnEnable()

@@ -33,7 +33,7 @@ public class ExitPopup : Behaviour
 
     protected override void Update()
     {
-        if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Controls.Pressed(InputAction.Back)) return;
         switch (val)
         {
             case 0:

@@ -1,19 +1,18 @@
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// A HUD control that acts while it is held: by the pointer pressed inside it, or by one of its keys. Reports the
-/// press and the release once each.
+/// A HUD control that acts while the pointer holds it down inside it. Reports the press and the release once
+/// each. Its keys are the key table's, read by <see cref="BikeKeyControls"/>, so they work with the button hidden.
 /// </summary>
 public class HoldButton : Behaviour
 {
-    public KeyCode[] keys = [];
     public UIEvent onDown = new();
     public UIEvent onUp = new();
     public bool held;
 
     protected override void Update()
     {
-        bool now = KeyHeld() || PointerHeld();
+        bool now = PointerHeld();
         if (now == held) return;
         held = now;
         if (now) onDown.Invoke();
@@ -25,13 +24,6 @@ public class HoldButton : Behaviour
         if (!held) return;
         held = false;
         onUp.Invoke();
-    }
-
-    private bool KeyHeld()
-    {
-        foreach (var key in keys)
-            if (Input.GetKey(key)) return true;
-        return false;
     }
 
     private bool PointerHeld()

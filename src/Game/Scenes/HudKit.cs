@@ -69,7 +69,7 @@ public static class HudKit
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         Box(parent, name + " Track", anchor, position, size, new Color(0f, 0f, 0f, 0.55f));
-        var bar = Box(parent, name, anchor, position, size - new Vector2(6f, 6f) , color);
+        var bar = Box(parent, name, anchor, position, size - new Vector2(6f, 6f), color);
         bar.rectTransform.anchoredPosition = position + Inset(anchor, 3f);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
@@ -94,14 +94,13 @@ public static class HudKit
         return button;
     }
 
-    /// <summary>A control held with the pointer or a key: <paramref name="down"/> on press, <paramref name="up"/> on release.</summary>
+    /// <summary>A control held with the pointer: <paramref name="down"/> on press, <paramref name="up"/> on release.</summary>
     public static HoldButton Hold(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, Action down, Action? up, params KeyCode[] keys)
+        Color color, Action down, Action? up)
     {
         var rt = Place(parent, name, anchor, position, size);
         rt.gameObject.AddComponent<Image>().color = color;
         var hold = rt.gameObject.AddComponent<HoldButton>();
-        hold.keys = keys;
         hold.onDown.AddListener(down);
         if (up is not null) hold.onUp.AddListener(up);
         var text = DefaultControls.CreateText(rt.transform, "Text", label, 30, Vector2.Zero);

@@ -146,10 +146,10 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.ButtonsGUI = buttons;
         var left = TutorialGroup(buttons.transform, 4, "SteerLeftGroup", BottomLeft, new Vector2(30f, 30f), new Vector2(150f, 150f));
         Hold(left, "SteerLeft", "◀", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f), KeyCode.LeftArrow, KeyCode.A);
+            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f));
         var right = TutorialGroup(buttons.transform, 5, "SteerRightGroup", BottomLeft, new Vector2(200f, 30f), new Vector2(150f, 150f));
         Hold(right, "SteerRight", "▶", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f), KeyCode.RightArrow, KeyCode.D);
+            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f));
         var gyro = Group(root, "GyroGUI", BottomLeft, new Vector2(30f, 30f), new Vector2(260f, 80f));
         Box(gyro.transform, "TiltPanel", Center, Vector2.Zero, new Vector2(260f, 80f), PanelColor);
         Label(gyro.transform, "TiltHint", "TILT TO STEER", 22, Center, Vector2.Zero, new Vector2(240f, 40f), color: Dim, bold: true);
@@ -164,12 +164,12 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         slider.SetActive(false);
         var brake = TutorialGroup(root, 6, "BrakeGroup", BottomRight, new Vector2(-300f, 90f), new Vector2(130f, 110f));
         Hold(brake, "BrakeButton", "BRAKE", Center, Vector2.Zero, new Vector2(130f, 110f), new Color(0.7f, 0.15f, 0.15f, 0.85f),
-            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), KeyCode.DownArrow, KeyCode.S);
+            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f));
         race.brakeHand = Label(brake, "BrakeHand", "☝ HOLD", 24, TopCenter, new Vector2(0f, 80f), new Vector2(140f, 36f), color: Gold, bold: true).gameObject;
         race.brakeHand.SetActive(false);
         var nitro = TutorialGroup(root, 10, "NitroGroup", BottomRight, new Vector2(-300f, 214f), new Vector2(130f, 90f));
         var nitroHold = Hold(nitro, "NitroButton", "NITRO", Center, Vector2.Zero, new Vector2(130f, 90f), new Color(0.1f, 0.45f, 0.7f, 0.9f),
-            () => camera.BikeShift(true), () => camera.BikeShift(false), KeyCode.Space, KeyCode.UpArrow, KeyCode.W, KeyCode.LeftShift);
+            () => camera.BikeShift(true), () => camera.BikeShift(false));
         camera.NitroButton = nitroHold.gameObject;
     }
 
@@ -177,13 +177,13 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     {
         var punch = TutorialGroup(root, 0, "PunchGroup", MiddleRight, new Vector2(-30f, 40f), new Vector2(120f, 120f));
         Hold(punch, "PunchButton", "PUNCH", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.75f, 0.4f, 0.08f, 0.9f),
-            camera.OnClickPunch, null, KeyCode.J, KeyCode.Z);
+            camera.OnClickPunch, null);
         hud.LeftPunchButton = punch.gameObject;
         var kick = TutorialGroup(root, 1, "KickGroup", MiddleRight, new Vector2(-160f, -40f), new Vector2(120f, 120f));
         Hold(kick, "KickButton", "KICK", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.6f, 0.2f, 0.6f, 0.9f),
-            camera.OnClickKick, null, KeyCode.K, KeyCode.X);
+            camera.OnClickKick, null);
         var swing = Hold(root, "SwingButton", "SWING", MiddleRight, new Vector2(-30f, -80f), new Vector2(120f, 70f), ButtonColor,
-            camera.OnClickPunch, null, KeyCode.L);
+            camera.OnClickPunch, null);
         hud.RightPunchButton = swing.gameObject;
         var view = TutorialGroup(root, 8, "CameraGroup", TopRight, new Vector2(-24f, -176f), new Vector2(90f, 56f));
         Button(view, "CameraSwitch", "VIEW", Center, Vector2.Zero, new Vector2(90f, 56f), ButtonColor, camera.CameraSwitch, 20);

@@ -124,6 +124,7 @@ public static class RaceSceneBuilder
         go.AddComponent<PostProcessVolume>();
         var chase = go.AddComponent<BikeCamera>();
         chase.enabled = false;
+        go.AddComponent<BikeKeyControls>();
         chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
         return chase;
     }
