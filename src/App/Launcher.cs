@@ -83,6 +83,7 @@ public static class Launcher
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
+        host.Overlays.Add(FocusRing.Draw);
         host.InputBackend = new RaylibInput();
         Clipboard.backend = Raylib.SetClipboardText;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

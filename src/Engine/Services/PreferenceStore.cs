@@ -75,6 +75,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(WholeCharacters(key));
 
+    /// <summary>The stored value of whatever kind it is (an int, a float or a string).</summary>
+    public bool TryGet(string key, out object value) => _values.TryGetValue(WholeCharacters(key), out value!);
+
     /// <summary>The stored value when it has the asked kind; else the default, and the stored value stays.</summary>
     private T Read<T>(string key, T defaultValue, string kindName)
     {

@@ -164,6 +164,7 @@ public static class RaceSceneBuilder
         audio.LoseSound = RaceSounds.Effect(sounds, "LoseSound", SoundBank.Lose);
         audio.CountdownTimerSound = RaceSounds.Effect(sounds, "CountdownTimerSound", SoundBank.CountdownBeep);
         var music = new GameObject("Music", sounds) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
         music.volume = GameData.GetMusicVolume() / 3f;

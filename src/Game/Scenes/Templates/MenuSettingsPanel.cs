@@ -1,9 +1,13 @@
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
-/// <summary>The settings popup: music and effects switches, the steering choice, reset, and the studio's six links.</summary>
+/// <summary>
+/// The settings popup: music and effects switches, the steering choice, reset (after a question), the player's
+/// display, controls, sound and comfort pages, and the studio's six links.
+/// </summary>
 public static class MenuSettingsPanel
 {
     public static readonly string[] SteeringModes = ["BUTTONS", "TILT", "SLIDER"];
+    private const float CardWidth = 760f;
 
     public static void Build(MenuParts parts, AudioHandler audio)
     {
@@ -11,14 +15,16 @@ public static class MenuSettingsPanel
         parts.Settings = popup;
         popup.SetActive(false);
         HudKit.Cover(popup.transform, "Shade", MenuKit.Shade);
-        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(760f, 580f)).transform;
+        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(CardWidth, 660f)).transform;
         MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f), besideCounters: false);
         var settings = popup.AddComponent<SettingsController>();
         settings.AudioHandler = audio;
         Switch(card, "MUSIC", -130f, settings.OnToggleMusicEffects, out settings.Music_ToggleButton, out settings.Music_YellowBG, out settings.Music_ToggleLabel);
         Switch(card, "SOUND EFFECTS", -200f, settings.OnToggleSFXEffects, out settings.Sound_ToggleButton, out settings.Sound_YellowBG, out settings.Sound_ToggleLabel);
         settings.ControlDropDown = Steering(card, settings);
-        MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), settings.OnResetGame);
+        var confirm = MenuSettingsPages.ConfirmReset(popup.transform, settings.OnResetGame);
+        MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), () => confirm.SetActive(true));
+        MenuSettingsPages.Build(popup.transform, card, CardWidth, -416f);
         Links(card, settings);
         MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -340f), new Vector2(220f, 60f), () => CloseSettings(popup), 28);
     }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+
+namespace ThrottleBrawl.Engine.Raylib;
+
+/// <summary>
+/// The ring around the control the keys and the pad have selected, drawn over the UI: a bright double outline,
+/// pulsing gently, so a player on the sofa sees at once where Enter or A will land.
+/// </summary>
+public static class FocusRing
+{
+    private static readonly Vector2[] Corners = new Vector2[4];
+
+    private static readonly Raylib_cs.Color Outer = new(255, 200, 40, 255);
+    private static readonly Raylib_cs.Color Inner = new(20, 20, 28, 230);
+
+    /// <summary>An overlay for <see cref="RaylibHost.Overlays"/>, after the UI's.</summary>
+    public static void Draw(int width, int height)
+    {
+        var selected = EventSystem.selected?.GetComponent<Selectable>();
+        if (selected is null || !selected.IsInteractable() || !EventSystem.keyNavigation) return;
+        var rt = selected.rectTransform;
+        if (!rt.laidOutNow) return;
+        rt.GetScreenCorners(Corners);
+        float minX = Corners.Min(c => c.X), maxX = Corners.Max(c => c.X);
+        float minY = Corners.Min(c => c.Y), maxY = Corners.Max(c => c.Y);
+        float pulse = 2f + MathF.Sin((float)RL.GetTime() * 6f);
+        var ring = new Raylib_cs.Rectangle(minX - 4f - pulse, minY - 4f - pulse, maxX - minX + 8f + 2f * pulse, maxY - minY + 8f + 2f * pulse);
+        RL.DrawRectangleLinesEx(ring, 4f, Outer);
+        RL.DrawRectangleLinesEx(new Raylib_cs.Rectangle(ring.X + 4f, ring.Y + 4f, ring.Width - 8f, ring.Height - 8f), 2f, Inner);
+    }
+}
