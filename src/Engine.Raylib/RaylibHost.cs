@@ -9,13 +9,12 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// application's messages. The player's display settings act while it runs: F11 and Alt+Enter switch borderless
 /// fullscreen, and vertical sync, the frame cap and the frame-rate counter follow the settings as they change.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : EngineHost
 {
     private readonly RaylibHostSettings _settings;
     private SceneRenderer? _renderer;
     private bool _focused = true;
     private bool _minimised;
-    private int _frame;
     private (int width, int height)? _requestedSize;
     private bool _vsyncOn;
     private int _paceTarget = -1;
@@ -33,10 +32,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Available once the window is open.</summary>
     public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open yet");
 
-    /// <summary>Frames run so far.</summary>
-    public int FrameCount => _frame;
-
-    public RaylibHost(RaylibHostSettings? settings = null) => _settings = settings ?? new RaylibHostSettings();
+    /// <param name="context">The game's services; null: a bare context with a temporary folder.</param>
+    /// <param name="seed">Seeds the game's random numbers.</param>
+    public RaylibHost(RaylibHostSettings? settings = null, HostContext? context = null, int seed = 1)
+        : base(context, forgetScenes: false, seed) => _settings = settings ?? new RaylibHostSettings();
 
     /// <summary>
     /// Asks for a window of this many pixels (at least 1×1), set before the next frame as a drag of the
@@ -62,7 +61,10 @@ public sealed class RaylibHost : IDisposable
             WindowPlacement.Restore(Display);
         }
         ApplyPacing();
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         RaylibImageDecoder.Install();
+        Context.Clipboard = RL.SetClipboardText;
+        if (refresh > 0) Screen.refreshRate = refresh;
         _renderer = new SceneRenderer();
     }
 
@@ -73,24 +75,25 @@ public sealed class RaylibHost : IDisposable
     public int Run()
     {
         Open();
-        var loop = EngineLoop.Current;
-        loop.inputBackend = InputBackend;
-        loop.render = Draw;
-        while (!RL.WindowShouldClose() && !Application.quitRequested && !LimitReached())
-        {
-            _frame++;
-            ApplyRequestedSize();
-            WatchWindow(loop);
-            FollowDisplaySettings();
-            RL.BeginDrawing();
-            loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
-            if (_frame == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
-            RL.EndDrawing();
-        }
-        loop.BroadcastQuit();
-        loop.render = null;
+        Loop.inputBackend = InputBackend;
+        Loop.render = Draw;
+        int frames = RunFrames(_settings.Frames);
+        Loop.render = null;
         if (_settings.RememberWindow) RememberPlace();
-        return _frame;
+        return frames;
+    }
+
+    protected override bool KeepRunning() => !RL.WindowShouldClose();
+
+    protected override void RunFrame()
+    {
+        ApplyRequestedSize();
+        WatchWindow(Loop);
+        FollowDisplaySettings();
+        RL.BeginDrawing();
+        Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
+        if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
+        RL.EndDrawing();
     }
 
     private bool WantsVSync() => _settings.VSync && Display.vsync;
@@ -146,8 +149,6 @@ public sealed class RaylibHost : IDisposable
         PlayerSettings.current.Save();
     }
 
-    private bool LimitReached() => _settings.Frames > 0 && _frame >= _settings.Frames;
-
     private void ApplyRequestedSize()
     {
         if (_requestedSize is not { } size) return;
@@ -188,10 +189,11 @@ public sealed class RaylibHost : IDisposable
         Log.Write(saved ? $"Screenshot saved to {full}" : $"Cannot save the screenshot to {full}");
     }
 
-    public void Dispose()
+    protected override void DisposeHost()
     {
         if (_renderer is null) return;
         _renderer = null;
+        Context.Clipboard = null;
         RL.CloseWindow();
     }
 }

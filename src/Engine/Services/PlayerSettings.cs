@@ -12,18 +12,12 @@ public sealed class PlayerSettings
 {
     public const string FileName = "player-settings.json";
 
-    [ThreadStatic] private static PlayerSettings? _current;
+    /// <summary>The settings of the game running on this thread: its context's, read from its settings folder on first use.</summary>
+    public static PlayerSettings current => For(HostContext.Current);
 
-    /// <summary>
-    /// The settings the game reads and changes. The launcher opens the player's file; until something does, a
-    /// set of defaults that is never written stands in, so no test or tool touches a real file by accident. Null forgets the current settings.
-    /// </summary>
-    [System.Diagnostics.CodeAnalysis.AllowNull]
-    public static PlayerSettings current
-    {
-        get => _current ??= new PlayerSettings(null, new PlayerSettingsValues());
-        set => _current = value;
-    }
+    /// <summary>The settings of one run, opened once from the context's settings folder.</summary>
+    public static PlayerSettings For(HostContext context) =>
+        context.Shared(() => Open(System.IO.Path.Combine(context.SettingsFolder, FileName)));
 
     /// <summary>The file written, or null for settings held in memory only.</summary>
     public string? Path { get; }
