@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Engine;
 /// <summary>
 /// The player's own settings (window, picture, keys, sound volumes, comfort), kept apart from the progress in
 /// one JSON file of the configuration folder and replaced atomically on every <see cref="Save"/>. A missing file
-/// gives the defaults; an unreadable one is kept aside and gives the defaults; each says so in one log line.
+/// gives the defaults; an unreadable one is kept aside and gives the defaults with one log line, as do values out
+/// of range (set back to theirs).
 /// Resetting progress never touches this file. Main thread only.
 /// </summary>
 public sealed class PlayerSettings
@@ -52,11 +53,8 @@ public sealed class PlayerSettings
     public static PlayerSettings Open(string path)
     {
         path = System.IO.Path.GetFullPath(path);
-        if (!File.Exists(path))
-        {
-            Log.Write($"No player settings at {path} yet; starting from the defaults");
-            return new PlayerSettings(path, new PlayerSettingsValues());
-        }
+        // No file is a first launch: the defaults, and nothing worth a line in the log.
+        if (!File.Exists(path)) return new PlayerSettings(path, new PlayerSettingsValues());
         try
         {
             var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), PlayerSettingsJson.Default.PlayerSettingsValues)
