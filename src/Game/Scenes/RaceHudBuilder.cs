@@ -24,6 +24,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         MissionsPanel(root.transform);
         Notices(root.transform);
         TutorialElement(root.transform);
+        TouchButtons(root);
         race.TutorialBtns = _tutorialGroups;
         return root;
     }
@@ -230,6 +231,19 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     /// Element 7: the tutorial's own line, the controls at a glance; the first level keeps it up, as does the
     /// guided tutorial while it runs.
     /// </summary>
+    /// <summary>The hold buttons and the on-screen stick hide for keyboard and pad riders; a strip of key hints stands in.</summary>
+    private void TouchButtons(GameObject root)
+    {
+        var touch = root.AddComponent<TouchControls>();
+        var controls = root.GetComponentsInChildren<HoldButton>(includeInactive: true).Select(b => b.gameObject).ToList();
+        if (camera.fixedJoystick is not null) controls.Add(camera.fixedJoystick.gameObject);
+        touch.buttons = controls.ToArray();
+        var strip = Box(root.transform, "KeyHints", BottomCenter, new Vector2(-90f, 14f), new Vector2(820f, 34f), PanelColor);
+        touch.keyHintsText = Label(strip.transform, "KeyHintsText", "", 16, Center, Vector2.Zero, new Vector2(800f, 30f), color: Dim, bold: true);
+        touch.keyHints = strip.gameObject;
+        strip.gameObject.SetActive(false);
+    }
+
     private void TutorialElement(Transform root)
     {
         var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(640f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
