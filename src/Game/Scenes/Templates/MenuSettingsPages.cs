@@ -104,7 +104,7 @@ public static class MenuSettingsPages
             {
                 int s = slot;
                 var button = MenuKit.Secondary(card, $"{action} Slot {slot}", "", HudKit.TopLeft, new Vector2(SlotX(slot), y), new Vector2(170f, 32f), () => page.Listen(action, s), 16);
-                page.slotTexts[a, slot] = button.GetComponentInChildren<Text>();
+                page.slotTexts[a, slot] = button.GetComponentInChildren<Text>(includeInactive: true);
             }
         }
         page.status = MenuKit.Label(card, "Status", "", 16, HudKit.BottomLeft, new Vector2(40f, 96f), new Vector2(960f, 26f), TextAnchor.MiddleLeft, MenuKit.Muted, true);
@@ -148,7 +148,7 @@ public static class MenuSettingsPages
         var button = MenuKit.Secondary(card, caption + " Choice", "", HudKit.TopRight, new Vector2(-50f, Row(i)), new Vector2(360f, 50f),
             () => PlayerSettingsMenu.Change(next), 24);
         var row = button.gameObject.AddComponent<SettingRow>();
-        row.valueText = button.GetComponentInChildren<Text>();
+        row.valueText = button.GetComponentInChildren<Text>(includeInactive: true);
         row.describe = () => show(PlayerSettingsMenu.Values);
     }
 
