@@ -34,9 +34,9 @@ public static class Launcher
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(signal, context));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(signal, context));
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => QuitOnSignal(signal, context));
         try
         {
             int frames = options.Headless ? RunHeadless(options, context) : RunWindow(options, context);
@@ -49,11 +49,15 @@ public static class Launcher
         }
     }
 
-    private static void QuitOnSignal(PosixSignalContext context)
+    // The signal arrives on a thread of its own: the game it stops is the one the launcher wired.
+    private static void QuitOnSignal(PosixSignalContext signal, HostContext game)
     {
-        context.Cancel = true;
-        Log.Write($"{context.Signal} received: quitting");
-        Application.Quit();
+        signal.Cancel = true;
+        game.RunHere(() =>
+        {
+            Log.Write($"{signal.Signal} received: quitting");
+            game.Quit();
+        });
     }
 
     private static int RunHeadless(LaunchOptions options, HostContext context)

@@ -9,8 +9,6 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 public static class FocusRing
 {
-    private static readonly Vector2[] Corners = new Vector2[4];
-
     private static readonly Raylib_cs.Color Outer = new(255, 200, 40, 255);
     private static readonly Raylib_cs.Color Inner = new(20, 20, 28, 230);
 
@@ -21,9 +19,16 @@ public static class FocusRing
         if (selected is null || !selected.IsInteractable() || !EventSystem.keyNavigation) return;
         var rt = selected.rectTransform;
         if (!rt.laidOutNow) return;
-        rt.GetScreenCorners(Corners);
-        float minX = Corners.Min(c => c.X), maxX = Corners.Max(c => c.X);
-        float minY = Corners.Min(c => c.Y), maxY = Corners.Max(c => c.Y);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rt.GetScreenCorners(corners);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            minX = Math.Min(minX, c.X);
+            maxX = Math.Max(maxX, c.X);
+            minY = Math.Min(minY, c.Y);
+            maxY = Math.Max(maxY, c.Y);
+        }
         float pulse = 2f + MathF.Sin((float)RL.GetTime() * 6f);
         var ring = new Raylib_cs.Rectangle(minX - 4f - pulse, minY - 4f - pulse, maxX - minX + 8f + 2f * pulse, maxY - minY + 8f + 2f * pulse);
         RL.DrawRectangleLinesEx(ring, 4f, Outer);

@@ -22,6 +22,13 @@ public static class GameServices
             Opened = options.Opened,
             Web = options.Web ?? new WebClient(TimeSpan.FromSeconds(10)),
         };
+        // What the setting up logs belongs to this game.
+        context.RunHere(() => AddServices(context, options));
+        return context;
+    }
+
+    private static void AddServices(HostContext context, GameOptions options)
+    {
         if (options.LogToFile)
         {
             Log.OpenFile(context.File(LogFileName));
@@ -39,6 +46,5 @@ public static class GameServices
             adSettings.local.autoClose = options.AutoCloseAds;
             context.Ads = new LocalAdsService(adSettings.local, options.AdSeed);
         }
-        return context;
     }
 }
