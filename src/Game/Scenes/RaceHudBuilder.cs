@@ -132,7 +132,11 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         sweep.fillAmount = 0f;
         Box(dial, "DialHub", Center, Vector2.Zero, new Vector2(160f, 160f), DeepPanel);
         var speed = Label(dial, "SpeedText", "0", 64, Center, new Vector2(0f, 10f), new Vector2(160f, 70f), bold: true);
-        Label(dial, "SpeedUnit", "KM/H", 16, Center, new Vector2(0f, -36f), new Vector2(100f, 20f), color: Dim, bold: true);
+        var units = dial.gameObject.AddComponent<SpeedUnits>();
+        units.readout = speed;
+        units.converted = Label(dial, "SpeedTextMph", "0", 64, Center, new Vector2(0f, 10f), new Vector2(160f, 70f), bold: true);
+        units.converted.enabled = false;
+        units.unit = Label(dial, "SpeedUnit", "KM/H", 16, Center, new Vector2(0f, -36f), new Vector2(100f, 20f), color: Dim, bold: true);
         var gauge = dial.gameObject.AddComponent<SpeedDial>();
         gauge.sweep = sweep;
         camera.BikeUI.speedText = speed;

@@ -119,4 +119,19 @@ public sealed class DesktopRaceTests
         race.Step();
         Assert.Equal(setting, race.Race.PauseHUD!.activeSelf);
     }
+
+    [Fact]
+    public void In_miles_an_hour_the_dial_converts_while_the_traffic_still_reads_the_games_own_speed()
+    {
+        using var race = new RaceFixture(4);
+        race.StepGameSeconds(3f);
+        var dial = race.Race.InGameHUD!.GetComponentInChildren<SpeedUnits>()!;
+        Assert.Equal("KM/H", dial.unit!.text);
+        PlayerSettings.current.values.mph = true;
+        race.Step();
+        int game = int.Parse(Game.World.SpeedReadout.Text!()!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(game > 20);
+        Assert.Equal(((int)(game / SpeedUnits.PerMph)).ToString(System.Globalization.CultureInfo.InvariantCulture), dial.converted!.text);
+        Assert.Equal(("MPH", false, true), (dial.unit.text, dial.readout!.enabled, dial.converted.enabled));
+    }
 }
