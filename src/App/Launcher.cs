@@ -76,6 +76,7 @@ public static class Launcher
             Width = display.windowWidth,
             Height = display.windowHeight,
             RememberWindow = true,
+            IconPath = Path.Combine(AppContext.BaseDirectory, "throttle-brawl.png"),
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,

@@ -61,6 +61,7 @@ public sealed class RaylibHost : EngineHost
             WindowPlacement.Restore(Display);
         }
         ApplyPacing();
+        if (_settings.IconPath is { } icon) SetIcon(icon);
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         RaylibImageDecoder.Install();
         Context.Clipboard = RL.SetClipboardText;
@@ -94,6 +95,19 @@ public sealed class RaylibHost : EngineHost
         Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
         RL.EndDrawing();
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Write($"Window icon {path} is missing; the window keeps the desktop's own");
+            return;
+        }
+        var image = RL.LoadImage(path);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     private bool WantsVSync() => _settings.VSync && Display.vsync;
