@@ -15,10 +15,9 @@ public static class FocusRing
     /// <summary>An overlay for <see cref="RaylibHost.Overlays"/>, after the UI's.</summary>
     public static void Draw(int width, int height)
     {
-        var selected = EventSystem.selected?.GetComponent<Selectable>();
-        if (selected is null || !selected.IsInteractable() || !EventSystem.keyNavigation) return;
+        // A control a popup now covers keeps its selection but shows no ring: the next arrow moves off it.
+        if (UiNavigation.Focused() is not { } selected) return;
         var rt = selected.rectTransform;
-        if (!rt.laidOutNow) return;
         Span<Vector2> corners = stackalloc Vector2[4];
         rt.GetScreenCorners(corners);
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;

@@ -77,10 +77,10 @@ public static class Controls
 
     public static bool IsMouse(KeyCode key) => key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
 
-    /// <summary>The action's keyboard keys as a hint shows them: "A / LEFT"; "—" when none is bound.</summary>
-    public static string KeyboardHint(InputAction action)
+    /// <summary>The action's keyboard keys as a hint shows them (the first <paramref name="most"/>): "A / LEFT"; "—" when none is bound.</summary>
+    public static string KeyboardHint(InputAction action, int most = InputBinding.KeySlots)
     {
-        var names = Binding(action).keys.Where(k => k != KeyCode.None).Select(KeyName).ToArray();
+        var names = Binding(action).keys.Where(k => k != KeyCode.None).Take(most).Select(KeyName).ToArray();
         return names.Length == 0 ? "—" : string.Join(" / ", names);
     }
 

@@ -13,7 +13,8 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>
     /// False while the keys and the pad belong to something else (riding a race: the arrows steer and A fires the
-    /// nitro); the selection is dropped and no control is moved to or pressed. On again for every new loop.
+    /// nitro, or a key is being rebound): no control is moved to or pressed, and no ring is shown. On again for
+    /// every new loop.
     /// </summary>
     public static bool keyNavigation
     {

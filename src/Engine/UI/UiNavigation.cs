@@ -16,11 +16,7 @@ internal static class UiNavigation
 
     public static void Run(List<RectTransform> onScreen)
     {
-        if (!EventSystem.keyNavigation)
-        {
-            EventSystem.SelectObject(null);
-            return;
-        }
+        if (!EventSystem.keyNavigation) return;
         var current = Usable(EventSystem.selected?.GetComponent<Selectable>());
         var dir = Direction();
         if (dir != Vector2.Zero)
@@ -32,13 +28,17 @@ internal static class UiNavigation
         if (current is not null && Confirmed()) current.Submit();
     }
 
+    /// <summary>The selected control when the keys can use it (live, interactable, not under a popup), else null.</summary>
+    public static Selectable? Focused() => EventSystem.keyNavigation ? Usable(EventSystem.selected?.GetComponent<Selectable>()) : null;
+
     private static bool Confirmed()
     {
         bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
         return (Input.GetKeyDown(KeyCode.Return) && !alt) || Input.GetKeyDown(KeyCode.JoystickButton0);
     }
 
-    private static Selectable? Usable(Selectable? s) => s is not null && s.IsInteractable() && s.rectTransform.laidOutNow && OnTop(s) ? s : null;
+    private static Selectable? Usable(Selectable? s) =>
+        s is not null && s.keyNavigable && s.IsInteractable() && s.rectTransform.laidOutNow && OnTop(s) ? s : null;
 
     /// <summary>The control itself (or a part of it) is what the pointer meets at its centre.</summary>
     private static bool OnTop(Selectable s)

@@ -61,7 +61,7 @@ public class TouchControls : Behaviour
         keyHints?.SetActive(hints);
     }
 
-    /// <summary>The riding keys as the key table has them: "STEER A / LEFT · D / RIGHT   BRAKE S / DOWN …".</summary>
+    /// <summary>The riding keys as the key table has them, two at most each: "STEER A / LEFT · D / RIGHT   BRAKE S / DOWN …".</summary>
     public static string KeyHints()
     {
         (string name, InputAction[] actions)[] hints =
@@ -69,6 +69,6 @@ public class TouchControls : Behaviour
             ("STEER", [InputAction.SteerLeft, InputAction.SteerRight]), ("BRAKE", [InputAction.Brake]), ("NITRO", [InputAction.Nitro]),
             ("PUNCH", [InputAction.Punch]), ("KICK", [InputAction.Kick]), ("PAUSE", [InputAction.Pause]),
         ];
-        return string.Join("     ", hints.Select(h => h.name + "  " + string.Join(" · ", h.actions.Select(Controls.KeyboardHint))));
+        return string.Join("     ", hints.Select(h => h.name + "  " + string.Join(" · ", h.actions.Select(a => Controls.KeyboardHint(a, 2)))));
     }
 }

@@ -63,17 +63,22 @@ public sealed class KeyNavigationTests
     }
 
     [Fact]
-    public void With_the_keys_taken_by_riding_nothing_is_selected_or_pressed()
+    public void With_the_keys_taken_by_riding_nothing_is_moved_to_or_pressed()
     {
         var f = new UiFixture();
         var (button, log) = f.ButtonAt("b", new Vector2(500f, 360f), new Vector2(100f, 50f));
         f.host.Step();
         EventSystem.current!.SetSelectedGameObject(button.gameObject);
         EventSystem.keyNavigation = false;
+        var (other, _) = f.ButtonAt("other", new Vector2(800f, 360f), new Vector2(100f, 50f), log);
+        f.host.Step();
         f.Tap(KeyCode.Return);
         f.Tap(KeyCode.RightArrow);
         Assert.Empty(log);
-        Assert.Null(EventSystem.current.currentSelectedGameObject);
+        Assert.Null(UiNavigation.Focused());
         EventSystem.keyNavigation = true;
+        Assert.Equal(button, UiNavigation.Focused()); // the selection waits for the keys to come back
+        f.Tap(KeyCode.RightArrow);
+        Assert.Equal(other.gameObject, EventSystem.current.currentSelectedGameObject);
     }
 }

@@ -75,7 +75,7 @@ public sealed class DesktopRaceTests
         Assert.False(Drawn(nitro));
         Assert.True(nitro.activeInHierarchy); // hidden, not switched off: the tutorial still finds it
         Assert.True(touch.keyHints.activeSelf);
-        Assert.Contains("NITRO  V / W / UP", touch.keyHintsText!.text);
+        Assert.Contains("NITRO  V / W ", touch.keyHintsText!.text);
         race.Host.Input.SetPointer(new Vector2(200f, 200f));
         race.Step();
         Assert.True(Drawn(nitro));

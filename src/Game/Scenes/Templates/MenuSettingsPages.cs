@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 public static class MenuSettingsPages
 {
     public const float RowHeight = 60f;
-    private static readonly Vector2 CardSize = new(1040f, 660f);
+    private static readonly Vector2 CardSize = new(1040f, 620f);
 
     /// <summary>Adds the page buttons across the settings card (<paramref name="cardWidth"/> wide) at <paramref name="y"/>, and the pages to the popup.</summary>
     public static void Build(Transform popup, Transform card, float cardWidth, float y)
@@ -54,7 +54,7 @@ public static class MenuSettingsPages
         return ask;
     }
 
-    private static float Row(int i) => -110f - i * RowHeight;
+    private static float Row(int i) => -100f - i * RowHeight;
 
     // ---- the pages ----
 
@@ -94,20 +94,20 @@ public static class MenuSettingsPages
         var page = card.gameObject.AddComponent<ControlsPage>();
         string[] heads = ["KEY 1", "KEY 2", "KEY 3", "PAD"];
         for (int s = 0; s < heads.Length; s++)
-            MenuKit.Label(card, heads[s], heads[s], 18, HudKit.TopLeft, new Vector2(SlotX(s), -84f), new Vector2(170f, 24f), color: MenuKit.Muted, bold: true);
+            MenuKit.Label(card, heads[s], heads[s], 18, HudKit.TopLeft, new Vector2(SlotX(s), -84f), new Vector2(170f, 22f), color: MenuKit.Muted, bold: true);
         foreach (var action in Enum.GetValues<InputAction>())
         {
             int a = (int)action;
-            float y = -110f - a * 36f;
-            page.actionTexts[a] = MenuKit.Label(card, action + " Name", ActionName(action), 20, HudKit.TopLeft, new Vector2(40f, y), new Vector2(270f, 32f), TextAnchor.MiddleLeft, bold: true);
+            float y = -106f - a * 30f;
+            page.actionTexts[a] = MenuKit.Label(card, action + " Name", ActionName(action), 20, HudKit.TopLeft, new Vector2(40f, y), new Vector2(270f, 28f), TextAnchor.MiddleLeft, bold: true);
             for (int slot = 0; slot < ControlsPage.Slots; slot++)
             {
                 int s = slot;
-                var button = MenuKit.Secondary(card, $"{action} Slot {slot}", "", HudKit.TopLeft, new Vector2(SlotX(slot), y), new Vector2(170f, 32f), () => page.Listen(action, s), 16);
+                var button = MenuKit.Secondary(card, $"{action} Slot {slot}", "", HudKit.TopLeft, new Vector2(SlotX(slot), y), new Vector2(170f, 27f), () => page.Listen(action, s), 16);
                 page.slotTexts[a, slot] = button.GetComponentInChildren<Text>(includeInactive: true);
             }
         }
-        page.status = MenuKit.Label(card, "Status", "", 16, HudKit.BottomLeft, new Vector2(40f, 96f), new Vector2(960f, 26f), TextAnchor.MiddleLeft, MenuKit.Muted, true);
+        page.status = MenuKit.Label(card, "Status", "", 16, HudKit.BottomLeft, new Vector2(40f, 94f), new Vector2(960f, 24f), TextAnchor.MiddleLeft, MenuKit.Muted, true);
         MenuKit.Styled(card, "Defaults", "RESET TO DEFAULTS", HudKit.BottomLeft, new Vector2(40f, 28f), new Vector2(300f, 58f), new Color(0.55f, 0.12f, 0.1f), page.ResetToDefaults, 22);
     }
 

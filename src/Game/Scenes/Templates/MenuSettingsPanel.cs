@@ -15,7 +15,7 @@ public static class MenuSettingsPanel
         parts.Settings = popup;
         popup.SetActive(false);
         HudKit.Cover(popup.transform, "Shade", MenuKit.Shade);
-        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(CardWidth, 660f)).transform;
+        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(CardWidth, 620f)).transform;
         MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f), besideCounters: false);
         var settings = popup.AddComponent<SettingsController>();
         settings.AudioHandler = audio;
@@ -24,7 +24,7 @@ public static class MenuSettingsPanel
         settings.ControlDropDown = Steering(card, settings);
         var confirm = MenuSettingsPages.ConfirmReset(popup.transform, settings.OnResetGame);
         MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), () => confirm.SetActive(true));
-        MenuSettingsPages.Build(popup.transform, card, CardWidth, -416f);
+        MenuSettingsPages.Build(popup.transform, card, CardWidth, -410f);
         Links(card, settings);
         MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -340f), new Vector2(220f, 60f), () => CloseSettings(popup), 28);
     }
