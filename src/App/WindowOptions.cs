@@ -9,21 +9,21 @@ namespace ThrottleBrawl.App;
 /// while parsing, so a bad value stops with the usage and a non-zero exit, and they are written into the player's
 /// display settings for this run (and remembered, as the F11 key is).
 /// </summary>
-public static class WindowOptions
+public sealed class WindowOptions
 {
     public const int MaxSide = 16384;
 
-    public static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open the window as borderless fullscreen" };
-    public static readonly Option<bool> Windowed = new("--windowed") { Description = "Open the window as a window" };
+    public Option<bool> Fullscreen { get; } = new("--fullscreen") { Description = "Open the window as borderless fullscreen" };
+    public Option<bool> Windowed { get; } = new("--windowed") { Description = "Open the window as a window" };
 
-    public static readonly Option<string?> Size = new("--size")
+    public Option<string?> Size { get; } = new("--size")
     {
         Description = $"Open the window at W×H pixels (at least {PlayerSettingsValues.MinWidth}x{PlayerSettingsValues.MinHeight})",
         HelpName = "WxH",
     };
 
     /// <summary>Adds the options and their checks to the command.</summary>
-    public static void AddTo(RootCommand root)
+    public WindowOptions(RootCommand root)
     {
         root.Options.Add(Fullscreen);
         root.Options.Add(Windowed);

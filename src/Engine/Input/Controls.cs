@@ -6,7 +6,8 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class Controls
 {
-    private static readonly Dictionary<InputAction, InputBinding> DefaultTable = new()
+    /// <summary>A fresh copy of the default table, one entry per action.</summary>
+    public static Dictionary<InputAction, InputBinding> Defaults() => new()
     {
         [InputAction.SteerLeft] = new(KeyCode.JoystickButton12, KeyCode.A, KeyCode.LeftArrow),
         [InputAction.SteerRight] = new(KeyCode.JoystickButton13, KeyCode.D, KeyCode.RightArrow),
@@ -22,9 +23,6 @@ public static class Controls
         [InputAction.Pause] = new(KeyCode.JoystickButton7, KeyCode.P),
         [InputAction.Back] = new(KeyCode.JoystickButton1, KeyCode.Escape, KeyCode.Backspace),
     };
-
-    /// <summary>A fresh copy of the default table, one entry per action.</summary>
-    public static Dictionary<InputAction, InputBinding> Defaults() => DefaultTable.ToDictionary(p => p.Key, p => p.Value.Copy());
 
     public static InputBinding Binding(InputAction action) => PlayerSettings.current.Binding(action);
 
@@ -76,13 +74,6 @@ public static class Controls
     public static bool IsGamepad(KeyCode key) => key >= KeyCode.JoystickButton0;
 
     public static bool IsMouse(KeyCode key) => key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
-
-    /// <summary>The action's keyboard keys as a hint shows them (the first <paramref name="most"/>): "A / LEFT"; "—" when none is bound.</summary>
-    public static string KeyboardHint(InputAction action, int most = InputBinding.KeySlots)
-    {
-        var names = Binding(action).keys.Where(k => k != KeyCode.None).Take(most).Select(KeyName).ToArray();
-        return names.Length == 0 ? "—" : string.Join(" / ", names);
-    }
 
     /// <summary>A key's or button's short name in capitals, as the controls page and the hints show it.</summary>
     public static string KeyName(KeyCode key) => key switch

@@ -35,6 +35,4 @@ public sealed class InputBinding
         foreach (var k in keys) if (k != KeyCode.None) yield return k;
         if (pad != KeyCode.None) yield return pad;
     }
-
-    public InputBinding Copy() => new(pad, keys);
 }

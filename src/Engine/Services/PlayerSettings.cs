@@ -38,16 +38,16 @@ public sealed class PlayerSettings
     /// The folder of the player's settings: $XDG_CONFIG_HOME/ThrottleBrawl when that is an absolute path, else
     /// ~/.config/ThrottleBrawl on Linux; the platform's application-data folder elsewhere.
     /// </summary>
-    public static string DefaultFolder()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "ThrottleBrawl");
-        }
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "ThrottleBrawl");
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "ThrottleBrawl");
-    }
+    public static string DefaultFolder() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? XdgFolder(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "ThrottleBrawl");
+
+    /// <summary>The folder by the XDG rule: the config home when it is an absolute path (a relative one is ignored), else ~/.config.</summary>
+    public static string XdgFolder(string? configHome, string home) =>
+        !string.IsNullOrEmpty(configHome) && System.IO.Path.IsPathRooted(configHome)
+            ? System.IO.Path.Combine(configHome, "ThrottleBrawl")
+            : System.IO.Path.Combine(home, ".config", "ThrottleBrawl");
 
     /// <summary>Reads the settings at <paramref name="path"/>.</summary>
     public static PlayerSettings Open(string path)

@@ -45,6 +45,9 @@ public class AdMobCallBack : Behaviour
             case 7:
                 FindObjectOfType<RetryPopup>()?.onRetry_R();
                 break;
+            case RewardAdsAfterEveryLevel.RewardKind:
+                FindObjectOfType<RewardAdsAfterEveryLevel>()?.Reward_R();
+                break;
         }
     }
 

@@ -1,12 +1,18 @@
+using System.Collections;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad. It shows
-/// once, on its first frame, which is the first frame of the results it stands under, and closes on either control.
-/// When the last bike or weapon is already owned there is nothing to offer and it stays hidden.
+/// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad to its
+/// end. It shows once, with the results it stands under, and closes on either control; while the double-reward
+/// offer is up it waits for that one to close, so the player meets one offer at a time. When the last bike or
+/// weapon is already owned there is nothing to offer and it stays hidden.
 /// </summary>
 public class RewardAdsAfterEveryLevel : Behaviour
 {
+    /// <summary>The rewarded-ad kind whose reward is this offer's unlock.</summary>
+    public const int RewardKind = 11;
+
     public int currentLevel = GameData.CurrentLevel;
     public int lastUnlockedBike;
     public int lastUnlockedWeapon;
@@ -27,7 +33,15 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     private static bool OddLevel => GameData.CurrentLevel % 2 != 0;
 
-    protected override void Start() => ActivateWatchAdsPanel();
+    protected override void Start() => StartCoroutine(OfferWhenAlone());
+
+    private IEnumerator OfferWhenAlone()
+    {
+        if (DoubleRewardShowing()) yield return new WaitUntil(() => !DoubleRewardShowing());
+        ActivateWatchAdsPanel();
+    }
+
+    private static bool DoubleRewardShowing() => GameManager.Agent?.DoubleRewardPopup is { activeSelf: true };
 
     public void ActivateWatchAdsPanel()
     {
@@ -83,6 +97,14 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     public void skipAdsButton() => WatchAdsPanel!.SetActive(false);
 
+    /// <summary>The offer's GET IT: asks for the rewarded ad, whose reward on its end is <see cref="Reward_R"/>.</summary>
+    public void WatchAd()
+    {
+        if (Network.internetReachability == NetworkReachability.NotReachable) return;
+        GoogleAdMobController.instance?.ShowRewardedAd(RewardKind);
+    }
+
+    /// <summary>The unlock, once the offer's rewarded ad was watched to its end.</summary>
     public void Reward_R()
     {
         if (OddLevel) GameData.SetWeaponUnlockStatus(GetWeaponIndex() + 1);

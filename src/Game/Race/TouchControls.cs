@@ -61,14 +61,14 @@ public class TouchControls : Behaviour
         keyHints?.SetActive(hints);
     }
 
-    /// <summary>The riding keys as the key table has them, two at most each: "STEER A / LEFT · D / RIGHT   BRAKE S / DOWN …".</summary>
+    /// <summary>The riding keys as the key table has them, two at most each: "STEER A / ← · D / →   BRAKE S / ↓ …".</summary>
     public static string KeyHints()
     {
-        (string name, InputAction[] actions)[] hints =
+        (string name, KeyCode[][] keys)[] hints =
         [
-            ("STEER", [InputAction.SteerLeft, InputAction.SteerRight]), ("BRAKE", [InputAction.Brake]), ("NITRO", [InputAction.Nitro]),
-            ("PUNCH", [InputAction.Punch]), ("KICK", [InputAction.Kick]), ("PAUSE", [InputAction.Pause]),
+            ("STEER", [RidingKeys.SteerLeft, RidingKeys.SteerRight]), ("BRAKE", [RidingKeys.Brake]), ("NITRO", [RidingKeys.Nitro]),
+            ("PUNCH", [RidingKeys.Punch]), ("KICK", [RidingKeys.Kick]), ("PAUSE", [RidingKeys.Pause]),
         ];
-        return string.Join("     ", hints.Select(h => h.name + "  " + string.Join(" · ", h.actions.Select(a => Controls.KeyboardHint(a, 2)))));
+        return string.Join("     ", hints.Select(h => h.name + "  " + string.Join(" · ", h.keys.Select(k => RidingKeys.Hint(k)))));
     }
 }

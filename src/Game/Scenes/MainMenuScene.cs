@@ -92,5 +92,6 @@ public static class MainMenuScene
         exit.SettingsScreen = parts.Settings;
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
+        exit.ModeSelection = modes;
     }
 }

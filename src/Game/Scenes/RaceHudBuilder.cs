@@ -217,7 +217,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     private void Notices(Transform root)
     {
         var remaining = Box(root, "RemainingDistancePopUp", TopCenter, new Vector2(0f, -104f), new Vector2(360f, 44f), new Color(0.85f, 0.35f, 0.05f, 0.85f));
-        Label(remaining.transform, "RemainingText", "FINISH LINE AHEAD — 200 M", 20, Center, Vector2.Zero, new Vector2(350f, 36f), bold: true);
+        Label(remaining.transform, "RemainingText", HUDManager.FinishAhead + " — 200 M", 20, Center, Vector2.Zero, new Vector2(350f, 36f), bold: true);
         remaining.gameObject.SetActive(false);
         hud.RemainingDistancePopUp = remaining;
         var banner = Box(root, "ShowMissionComplete", Center, new Vector2(0f, 170f), new Vector2(640f, 64f), new Color(0.1f, 0.55f, 0.25f, 0.9f));
@@ -252,7 +252,8 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     private void TutorialElement(Transform root)
     {
         var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(640f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
-        Label(banner.transform, "TutorialBannerText", "← → STEER    SPACE NITRO    K KICK    J PUNCH", 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
+        string line = $"{RidingKeys.SteerHint()} STEER    {RidingKeys.Hint(RidingKeys.Nitro, 1)} NITRO    {RidingKeys.Hint(RidingKeys.Kick, 1)} KICK    {RidingKeys.Hint(RidingKeys.Punch, 1)} PUNCH";
+        Label(banner.transform, "TutorialBannerText", line.ToUpperInvariant(), 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
         _tutorialGroups[7] = banner.gameObject;
     }
 }

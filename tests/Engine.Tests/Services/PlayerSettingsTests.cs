@@ -95,22 +95,14 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(40, settings.values.effectsVolume);
     }
 
-    [Fact]
-    public void The_configuration_folder_follows_an_absolute_xdg_config_home_only()
+    [Theory]
+    [InlineData("/srv/conf", "/srv/conf/ThrottleBrawl")]
+    [InlineData("relative/conf", "/home/rider/.config/ThrottleBrawl")]
+    [InlineData("", "/home/rider/.config/ThrottleBrawl")]
+    [InlineData(null, "/home/rider/.config/ThrottleBrawl")]
+    public void The_configuration_folder_follows_an_absolute_xdg_config_home_only(string? configHome, string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string? saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/srv/conf");
-            Assert.Equal("/srv/conf/ThrottleBrawl", PlayerSettings.DefaultFolder());
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/conf");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, ".config", "ThrottleBrawl"), PlayerSettings.DefaultFolder());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
-        }
+        Assert.Equal(folder, PlayerSettings.XdgFolder(configHome, "/home/rider"));
     }
 }

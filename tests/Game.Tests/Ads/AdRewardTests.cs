@@ -16,7 +16,7 @@ public sealed class AdRewardTests
     [InlineData(9, 500)]
     [InlineData(0, 0)]
     [InlineData(-1, 0)]
-    [InlineData(11, 0)]
+    [InlineData(12, 0)]
     public void Coin_kinds_pay_exactly_500_and_unknown_kinds_nothing(int kind, int gained)
     {
         using var f = new AdsFixture();

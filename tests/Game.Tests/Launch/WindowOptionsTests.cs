@@ -5,11 +5,11 @@ namespace ThrottleBrawl.Game.Tests.Launch;
 
 public sealed class WindowOptionsTests
 {
-    private static ParseResult Parse(params string[] args)
+    private static (ParseResult, WindowOptions) Parse(params string[] args)
     {
         var root = new RootCommand();
-        WindowOptions.AddTo(root);
-        return root.Parse(args);
+        var window = new WindowOptions(root);
+        return (root.Parse(args), window);
     }
 
     [Theory]
@@ -25,11 +25,12 @@ public sealed class WindowOptionsTests
     [InlineData("--size", "1e3x720")]
     [InlineData("--fullscreen", "--windowed")]
     [InlineData("--fullscreen", "yes please")]
-    public void Bad_window_options_are_refused_while_parsing(params string[] args)
+    public void Bad_window_options_are_refused_with_the_usage_before_anything_starts(params string[] args)
     {
-        var parse = Parse(args);
-        Assert.NotEmpty(parse.Errors);
-        Assert.NotEqual(0, parse.Invoke(new InvocationConfiguration { Output = TextWriter.Null, Error = TextWriter.Null }));
+        var error = new StringWriter();
+        Assert.Equal(LaunchCommand.BadOptions, LaunchCommand.Run(args, TextWriter.Null, error));
+        Assert.Contains("Usage:", error.ToString());
+        Assert.Contains("--size", error.ToString());
     }
 
     [Theory]
@@ -38,10 +39,10 @@ public sealed class WindowOptionsTests
     [InlineData(new[] { "--windowed" }, true, false, 1280, 720)]
     public void Good_window_options_go_into_the_display_settings(string[] args, bool before, bool fullscreen, int width, int height)
     {
-        var parse = Parse(args);
+        var (parse, window) = Parse(args);
         Assert.Empty(parse.Errors);
         var options = new LaunchOptions(false, null, false, null, 0, null, null,
-            Fullscreen: parse.GetValue(WindowOptions.Fullscreen), Windowed: parse.GetValue(WindowOptions.Windowed), Size: parse.GetValue(WindowOptions.Size));
+            Fullscreen: parse.GetValue(window.Fullscreen), Windowed: parse.GetValue(window.Windowed), Size: parse.GetValue(window.Size));
         var display = new PlayerSettingsValues { fullscreen = before };
         WindowOptions.Apply(options, display);
         Assert.Equal((fullscreen, width, height), (display.fullscreen, display.windowWidth, display.windowHeight));

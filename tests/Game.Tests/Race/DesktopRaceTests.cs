@@ -76,6 +76,7 @@ public sealed class DesktopRaceTests
         Assert.True(nitro.activeInHierarchy); // hidden, not switched off: the tutorial still finds it
         Assert.True(touch.keyHints.activeSelf);
         Assert.Contains("NITRO  V / W ", touch.keyHintsText!.text);
+        Assert.Contains("PAUSE  P", touch.keyHintsText.text);
         race.Host.Input.SetPointer(new Vector2(200f, 200f));
         race.Step();
         Assert.True(Drawn(nitro));

@@ -30,6 +30,8 @@ public static class MenuLevelsPanel
         Hidden(HudKit.Box(button.transform, "Glow", HudKit.Center, Vector2.Zero, Cell + new Vector2(10f, 10f), MenuKit.Accent).gameObject);
         var face = HudKit.Box(button.transform, "Face", HudKit.Center, Vector2.Zero, Cell, new Color(0.2f, 0.23f, 0.3f));
         face.sprite = MenuKit.Gloss;
+        // The face is what the pointer meets: without it the grid behind takes the click and the tile never answers.
+        face.raycastTarget = true;
         var click = button.gameObject.AddComponent<Button>();
         click.targetGraphic = face;
         click.onClick.AddListener(() => levels.OnLevelSelect(index));

@@ -23,7 +23,7 @@ public static class MenuSettingsPages
         {
             var page = Page(popup, pages[i].name, pages[i].fill);
             MenuKit.Secondary(card, pages[i].name + " Page", pages[i].name, HudKit.TopLeft, new Vector2(40f + i * (width + 10f), y),
-                new Vector2(width, 54f), () => page.SetActive(true), 22);
+                new Vector2(width, 48f), () => page.SetActive(true), 22);
         }
     }
 
