@@ -7,7 +7,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// The desktop window: opens it, runs one engine frame per displayed frame with the real frame time, draws
 /// the scene, then the overlays (the UI) over it, and turns the window's focus, minimise and close into the
 /// application's messages. The player's display settings act while it runs: F11 and Alt+Enter switch borderless
-/// fullscreen, and vertical sync, the frame cap and the frame-rate counter follow the settings as they change.
+/// fullscreen, and vertical sync, the frame cap, the 3D resolution and the frame-rate counter follow the settings as
+/// they change.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
@@ -154,6 +155,8 @@ public sealed class RaylibHost : EngineHost
             if (Display.fullscreen && _settings.RememberWindow) WindowPlacement.Record(Display);
             WindowPlacement.Follow(Display);
         }
+        // The display page's 3D resolution: the scene renderer draws at this share of the window.
+        if (_settings.RememberWindow) QualitySettings.renderScale = Display.renderScale;
         ApplyPacing();
     }
 

@@ -47,6 +47,13 @@ public static class Controls
         return false;
     }
 
+    /// <summary>True on the frame the action's gamepad button went down.</summary>
+    public static bool PressedOnPad(InputAction action)
+    {
+        var pad = Binding(action).pad;
+        return pad != KeyCode.None && Input.GetKeyDown(pad);
+    }
+
     /// <summary>
     /// Actions that share a key with another action that acts at the same time. Back works in menus and over the
     /// race's panels, where nothing else is bound, so it may share keys with the riding actions.

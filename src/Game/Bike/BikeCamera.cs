@@ -55,12 +55,13 @@ public class BikeCamera : Behaviour
         if (NitroButton is not null && !NitroButton.activeInHierarchy && bikeScript) bikeScript!.shift = false;
         if (!target) return;
         FindBikeParts();
+        if (RidingKeys.AnyDown(RidingKeys.Recover)) RestBike();
         if (Input.GetKeyDown(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
         if (restTime != 0f) restTime = Mathf.MoveTowards(restTime, 0f, Time.deltaTime);
         ShowBikeUI();
         var cam = GetComponent<Camera>();
-        // The player's own field of view moves the whole range (60 to 90 by default) up or down.
-        if (cam is not null) cam.fieldOfView = FieldOfView(bikeScript!.speed) + PlayerSettings.current.values.fieldOfView - 60f;
+        if (cam is not null) cam.fieldOfView = FieldOfView(bikeScript!.speed);
+        ViewAndPunchKeys();
         if (!Weapon) RefindWeaponAndViews();
         if (HUDManager.Agent && HUDManager.Agent!.controlIndex == 2 && fixedJoystick is not null) BikeSteer(JoystickSteer(fixedJoystick));
     }
@@ -96,6 +97,13 @@ public class BikeCamera : Behaviour
     {
         var parent = CamDistance is null ? null : CamDistance.transform.parent;
         if (parent is not null) parent.gameObject.SetActive(Switch == 0);
+    }
+
+    private void ViewAndPunchKeys()
+    {
+        if (RidingKeys.AnyDown(RidingKeys.View)) CameraSwitch();
+        if (RidingKeys.AnyDown(RidingKeys.PunchLeft)) OnPunchLeft();
+        if (RidingKeys.AnyDown(RidingKeys.PunchRight)) OnPunchRight();
     }
 
     private void RefindWeaponAndViews()

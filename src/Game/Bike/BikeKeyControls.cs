@@ -26,10 +26,11 @@ public class BikeKeyControls : Behaviour
         if (Controls.Pressed(InputAction.Kick)) camera.OnClickKick();
         if (Controls.Pressed(InputAction.Punch)) camera.OnClickPunch();
         if (Controls.Pressed(InputAction.Weapon)) camera.OnClickPunch();
-        if (Controls.Pressed(InputAction.PunchLeft)) camera.OnPunchLeft();
-        if (Controls.Pressed(InputAction.PunchRight)) camera.OnPunchRight();
-        if (Controls.Pressed(InputAction.CameraView)) camera.CameraSwitch();
-        if (Controls.Pressed(InputAction.ResetBike)) camera.RestBike();
+        // The camera reads these four from the keyboard itself; the pad's buttons come in here.
+        if (Controls.PressedOnPad(InputAction.PunchLeft)) camera.OnPunchLeft();
+        if (Controls.PressedOnPad(InputAction.PunchRight)) camera.OnPunchRight();
+        if (Controls.PressedOnPad(InputAction.CameraView)) camera.CameraSwitch();
+        if (Controls.PressedOnPad(InputAction.ResetBike)) camera.RestBike();
     }
 
     private void Steer(BikeCamera camera)

@@ -125,6 +125,7 @@ public static class RaceSceneBuilder
         var chase = go.AddComponent<BikeCamera>();
         chase.enabled = false;
         go.AddComponent<BikeKeyControls>();
+        go.AddComponent<CameraComfort>();
         chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
         return chase;
     }

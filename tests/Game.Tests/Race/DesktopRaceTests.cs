@@ -135,4 +135,19 @@ public sealed class DesktopRaceTests
         Assert.Equal(((int)(game / SpeedUnits.PerMph)).ToString(System.Globalization.CultureInfo.InvariantCulture), dial.converted!.text);
         Assert.Equal(("MPH", false, true), (dial.unit.text, dial.readout!.enabled, dial.converted.enabled));
     }
+
+    [Theory]
+    [InlineData(60, 0f)]
+    [InlineData(75, 15f)]
+    [InlineData(50, -10f)]
+    public void The_players_field_of_view_shifts_the_chase_cameras_whole_range(int fieldOfView, float shift)
+    {
+        using var race = new RaceFixture(4);
+        PlayerSettings.current.values.fieldOfView = fieldOfView;
+        race.StepGameSeconds(2f);
+        var cam = race.Race.bikeCamera!.GetComponent<Camera>()!;
+        Assert.Equal(BikeCamera.FieldOfView(race.BikeControl.speed) + shift, cam.fieldOfView, 1);
+        race.Step(30); // frame after frame, the shift does not pile up
+        Assert.Equal(BikeCamera.FieldOfView(race.BikeControl.speed) + shift, cam.fieldOfView, 1);
+    }
 }
