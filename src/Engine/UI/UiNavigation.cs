@@ -87,22 +87,32 @@ internal static class UiNavigation
         return best;
     }
 
-    /// <summary>The control that lies most directly and closely in the direction (dot over squared distance).</summary>
+    /// <summary>
+    /// The nearest control that way, counting a step aside twice a step along: first among those within 45° of
+    /// the direction (so a close control off to the side never beats the next one in line), else among any ahead.
+    /// </summary>
     private static void Step(Selectable from, Vector2 dir)
+    {
+        var best = Nearest(from, dir, inCone: true) ?? Nearest(from, dir, inCone: false);
+        if (best is not null) EventSystem.SelectObject(best.gameObject);
+    }
+
+    private static Selectable? Nearest(Selectable from, Vector2 dir, bool inCone)
     {
         var origin = Centre(from);
         Selectable? best = null;
-        float bestScore = 0f;
+        float bestCost = float.MaxValue;
         foreach (var s in Selectable.Live)
         {
             if (ReferenceEquals(s, from) || Usable(s) is null) continue;
             var v = Centre(s) - origin;
-            float dot = Vector2.Dot(v, dir);
-            if (dot <= 0f) continue;
-            float score = dot / v.LengthSquared();
-            if (score > bestScore) { bestScore = score; best = s; }
+            float along = Vector2.Dot(v, dir);
+            float aside = Math.Abs(v.X * dir.Y - v.Y * dir.X);
+            if (along <= 0f || (inCone && aside > along)) continue;
+            float cost = along + 2f * aside;
+            if (cost < bestCost) { bestCost = cost; best = s; }
         }
-        if (best is not null) EventSystem.SelectObject(best.gameObject);
+        return best;
     }
 
     private static Vector2 Centre(Selectable s) => Vector2.Transform(s.rectTransform.laidOutRect.center, s.rectTransform.toScreen);

@@ -25,6 +25,19 @@ public sealed class KeyNavigationTests
     }
 
     [Fact]
+    public void An_arrow_takes_the_next_control_in_line_before_a_closer_one_off_to_the_side()
+    {
+        var f = new UiFixture();
+        var (from, _) = f.ButtonAt("comfort", new Vector2(900f, 200f), new Vector2(150f, 50f));
+        var (inLine, _) = f.ButtonAt("sound", new Vector2(740f, 200f), new Vector2(150f, 50f));
+        f.ButtonAt("done", new Vector2(885f, 245f), new Vector2(200f, 50f)); // just above and a little left
+        f.host.Step();
+        EventSystem.current!.SetSelectedGameObject(from.gameObject);
+        f.Tap(KeyCode.LeftArrow);
+        Assert.Equal(inLine.gameObject, EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void Alt_and_Enter_is_the_fullscreen_switch_and_never_presses_a_control()
     {
         var f = new UiFixture();
