@@ -7,8 +7,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// Reads the window's keyboard, mouse and gamepad into <see cref="Input"/> once per frame. The gamepad is the
 /// first one connected, of any index, looked for again each frame, so a pad plugged in mid-race drives at once;
 /// its buttons are JoystickButton0 to 15 (<see cref="KeyCode"/>). "Horizontal" is the steering keys of the key
-/// table (smoothed, <see cref="SteeringKeys"/>) plus the left stick past its dead zone and bent by the player's
-/// sensitivity; "Vertical" is the stick's up and down; "StickX"/"StickY" the stick alone for the menus. The tilt
+/// table at full deflection at once (the bike shapes its steering itself, the same for keys, pad and buttons) plus
+/// the left stick past its dead zone and bent by the player's sensitivity; "Vertical" is the stick's up and down; "StickX"/"StickY" the stick alone for the menus. The tilt
 /// (in g) leans with "Horizontal", as a phone rolled sideways would. Escape is the back key, so it no longer
 /// closes the window, and Enter is not reported while Alt is held: Alt+Enter is the fullscreen switch.
 /// </summary>
@@ -27,7 +27,6 @@ public sealed class RaylibInput : IInputBackend
         GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
     };
 
-    private readonly SteeringKeys _steering = new();
     private bool _exitKeyCleared;
     private int _pad = -1;
     private bool _enterWithAlt;
@@ -58,7 +57,7 @@ public sealed class RaylibInput : IInputBackend
         float lift = StickCurve.Apply(stick.Y, settings.deadZone, 1f);
         Input.SetAxis("StickX", steer);
         Input.SetAxis("StickY", lift);
-        float h = Math.Clamp(_steering.Step(Time.unscaledDeltaTime) + steer, -1f, 1f);
+        float h = Math.Clamp(Controls.SteeringKeys() + steer, -1f, 1f);
         Input.SetAxis("Horizontal", h);
         Input.SetAxis("Vertical", lift);
         Input.SetAcceleration(new Vector3(h, -MathF.Sqrt(1f - h * h), 0f));

@@ -47,6 +47,9 @@ public static class Controls
         return false;
     }
 
+    /// <summary>The steering keys as an axis: -1 left, +1 right, at once (the bike eases its own steering); both, 0.</summary>
+    public static float SteeringKeys() => (Held(InputAction.SteerRight) ? 1f : 0f) - (Held(InputAction.SteerLeft) ? 1f : 0f);
+
     /// <summary>True on the frame the action's gamepad button went down.</summary>
     public static bool PressedOnPad(InputAction action)
     {

@@ -13,7 +13,6 @@ public sealed class ScriptedInput : IInputBackend
     private Vector3 _tilt = new(0f, -1f, 0f);
     private Vector2 _pointer;
     private bool _gamepad;
-    private readonly SteeringKeys _steering = new();
 
     public void Press(KeyCode key) => _held[(int)key] = true;
     public void Release(KeyCode key) => _held[(int)key] = false;
@@ -38,7 +37,7 @@ public sealed class ScriptedInput : IInputBackend
         for (int i = 0; i < _held.Length; i++) Input.SetKey((KeyCode)i, _held[i]);
         foreach (var (name, value) in _axes) Input.SetAxis(name, value);
         float stick = _axes.TryGetValue("Horizontal", out var h) ? h : 0f;
-        Input.SetAxis("Horizontal", stick + _steering.Step(Time.unscaledDeltaTime));
+        Input.SetAxis("Horizontal", stick + Controls.SteeringKeys());
         Input.SetAcceleration(_tilt);
         Input.SetPointer(_pointer);
         Input.SetGamepadConnected(_gamepad);

@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class AdMobCallBack : Behaviour
 {
-    public const int FreeCoinsReward = 500;
+    public const int FreeCoinsReward = Economy.FreeCoins;
 
     public void RewardedAdClosed()
     {

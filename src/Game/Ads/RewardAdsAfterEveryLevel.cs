@@ -4,9 +4,9 @@ namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad to its
-/// end. It shows once, with the results it stands under, and closes on either control; while the double-reward
-/// offer is up it waits for that one to close, so the player meets one offer at a time. When the last bike or
-/// weapon is already owned there is nothing to offer and it stays hidden.
+/// end. It shows once, on the first frame of the results it stands under, or as soon as the offer shown there
+/// first (the doubled reward) or an ad is gone, so the player meets one offer at a time; it closes on either control.
+/// When the last bike or weapon is already owned there is nothing to offer and it stays hidden.
 /// </summary>
 public class RewardAdsAfterEveryLevel : Behaviour
 {
@@ -33,15 +33,22 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     private static bool OddLevel => GameData.CurrentLevel % 2 != 0;
 
-    protected override void Start() => StartCoroutine(OfferWhenAlone());
+    private static readonly WaitUntil UntilTheScreenIsFree = new(() => !AnotherOfferUp());
 
-    private IEnumerator OfferWhenAlone()
+    // One offer at a time: a doubled-reward popup or an ad over the results goes first, this one after it.
+    protected override void Start()
     {
-        if (DoubleRewardShowing()) yield return new WaitUntil(() => !DoubleRewardShowing());
-        ActivateWatchAdsPanel();
+        if (AnotherOfferUp()) StartCoroutine(OfferWhenTheScreenIsFree());
+        else ActivateWatchAdsPanel();
     }
 
-    private static bool DoubleRewardShowing() => GameManager.Agent?.DoubleRewardPopup is { activeSelf: true };
+    private static bool AnotherOfferUp() => GameManager.Agent?.DoubleRewardPopup is { activeInHierarchy: true } || OverlayStack.any;
+
+    private IEnumerator OfferWhenTheScreenIsFree()
+    {
+        yield return UntilTheScreenIsFree;
+        ActivateWatchAdsPanel();
+    }
 
     public void ActivateWatchAdsPanel()
     {

@@ -58,6 +58,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.DistanceText = Label(panel, "DistanceText", "0.00 /", 30, BottomLeft, new Vector2(14f, 6f), new Vector2(130f, 36f), TextAnchor.LowerLeft, bold: true);
         hud.TargetDistanceText = Label(panel, "TargetDistanceText", "", freeRide ? 24 : 30, BottomLeft, new Vector2(130f, 6f), new Vector2(freeRide ? 150f : 120f, 36f), TextAnchor.LowerLeft, Accent, true);
         Label(panel, "KmUnit", "KM", 16, BottomRight, new Vector2(-12f, 10f), new Vector2(40f, 20f), TextAnchor.LowerRight, Dim, true);
+        var trial = Box(root, "TrialBadge", TopLeft, new Vector2(180f, -90f), new Vector2(300f, 30f), PanelColor);
+        var badge = trial.gameObject.AddComponent<TrialRaceBadge>();
+        badge.label = Label(trial.transform, "Text", "", 16, Center, Vector2.Zero, new Vector2(290f, 28f), color: Gold, bold: true);
     }
 
     private void Clock(Transform root)
@@ -142,7 +145,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         camera.BikeUI.speedText = speed;
         World.SpeedReadout.Text = () => speed ? speed.text : null;
         Label(root, "NitroCaption", "NITRO", 14, BottomRight, new Vector2(-250f, 62f), new Vector2(80f, 18f), TextAnchor.LowerLeft, NitroColor, true);
-        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(260f, 26f), NitroColor);
+        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(220f, 26f), NitroColor);
     }
 
     private void Steering(Transform root)

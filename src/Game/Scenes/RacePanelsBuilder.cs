@@ -11,7 +11,7 @@ namespace ThrottleBrawl.Game.Scenes;
 public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, BikeCamera camera)
 {
     /// <summary>What a revive costs, in coins.</summary>
-    public const int RevivePrice = 500;
+    public const int RevivePrice = Economy.RevivePrice;
 
     public void Build(Transform canvas)
     {
@@ -82,7 +82,8 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         retry.Timerbar = bar;
         retry.TotalCoins = RevivePrice;
         Button(card, "CoinReviveButton", "REVIVE  " + RevivePrice + " COINS", TopCenter, new Vector2(0f, -190f), new Vector2(420f, 62f), Gold, retry.onClickCoinSpendButton, 24);
-        Button(card, "AdReviveButton", "WATCH AD TO REVIVE", TopCenter, new Vector2(0f, -262f), new Vector2(420f, 50f), GoColor, retry.onClick, 20);
+        var adRevive = Button(card, "AdReviveButton", "WATCH AD TO REVIVE", TopCenter, new Vector2(0f, -262f), new Vector2(420f, 50f), GoColor, retry.onClick, 20);
+        RewardedOfferButton.On(adRevive.gameObject, 7, "WATCH AD TO REVIVE", "AD REVIVE");
         Button(card, "NoThanksButton", "NO THANKS", BottomCenter, new Vector2(0f, 14f), new Vector2(200f, 40f), ButtonColor, retry.OnClickCancel, 18);
         race.RetryPopUp = popup;
     }
@@ -152,7 +153,9 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         });
         popup.SetActive(false);
         Button(card, "ResultsRateButton", "★ RATE US", TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f), ButtonColor, () => popup.SetActive(true), 18);
-        Button(card, "ResultsFreeCoinsButton", "▶ FREE COINS +" + AdMobCallBack.FreeCoinsReward, TopRight, new Vector2(-24f, -24f), new Vector2(230f, 44f), GoColor, race.FreeCoins, 18);
+        string freeCoins = "▶ FREE COINS +" + AdMobCallBack.FreeCoinsReward;
+        var freeCoinsButton = Button(card, "ResultsFreeCoinsButton", freeCoins, TopRight, new Vector2(-24f, -24f), new Vector2(230f, 44f), GoColor, race.FreeCoins, 18);
+        RewardedOfferButton.On(freeCoinsButton.gameObject, 2, freeCoins, "FREE COINS");
     }
 
     private static GameObject LargeStar(Transform card, string name, float x, float lift)

@@ -92,7 +92,7 @@ public sealed class RewardOfferTests
     }
 
     [Fact]
-    public void Free_coins_in_a_race_pay_500_for_a_watched_ad()
+    public void Free_coins_in_a_race_pay_for_a_watched_ad()
     {
         using var f = new AdsFixture(raceLevel: 4);
         var race = f.Race!;
@@ -117,5 +117,31 @@ public sealed class RewardOfferTests
         ads.rewardAdIndex = 0;
         Press(control);
         Assert.Equal(0, ads.rewardAdIndex);
+    }
+
+    [Theory]
+    [InlineData(3, 0, true, "ONE RACE · IRONHIDE")] // a tried bike: locked again in the store before the race
+    [InlineData(0, 2, true, "ONE RACE · HOCKEY STICK")]
+    [InlineData(3, 2, true, "ONE RACE · IRONHIDE + HOCKEY STICK")]
+    [InlineData(0, 0, false, "")] // owned ones
+    public void A_trial_says_one_race_in_the_race(int bike, int weapon, bool shown, string text)
+    {
+        using var race = new Race.RaceFixture(2, () =>
+        {
+            GameData.SetBikeUnlockStatus(0);
+            GameData.SetWeaponUnlockStatus(0);
+            GameData.tryBikeIndex = bike;
+            GameData.tryWeaponIndex = weapon;
+        });
+        var badge = race.Race.InGameHUD!.GetComponentInChildren<TrialRaceBadge>(includeInactive: true)!;
+        Assert.Equal(shown, badge.gameObject.activeSelf);
+        if (shown) Assert.Equal(text, badge.label!.text);
+    }
+
+    [Fact]
+    public void A_race_started_before_the_garage_was_ever_opened_rides_the_starter_bike_as_its_own()
+    {
+        using var race = new Race.RaceFixture(2);
+        Assert.False(race.Race.InGameHUD!.GetComponentInChildren<TrialRaceBadge>(includeInactive: true)!.gameObject.activeSelf);
     }
 }

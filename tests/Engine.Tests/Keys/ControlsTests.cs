@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Input;
+namespace ThrottleBrawl.Engine.Tests.Keys;
 
 public sealed class ControlsTests
 {
@@ -24,17 +24,18 @@ public sealed class ControlsTests
     }
 
     [Fact]
-    public void Steering_keys_ease_in_and_snap_through_zero_on_reversal()
+    public void Steering_keys_steer_fully_at_once_and_both_together_cancel()
     {
         var host = new HeadlessHost(0.1f);
         host.Input.Press(KeyCode.A);
-        host.Step(2);
-        Assert.Equal(-0.6f, Engine.Input.GetAxis("Horizontal"), 3);
-        host.Input.Release(KeyCode.A);
+        host.Step();
+        Assert.Equal(-1f, Input.GetAxis("Horizontal"));
         host.Input.Press(KeyCode.RightArrow);
         host.Step();
-        Assert.Equal(0.3f, Engine.Input.GetAxis("Horizontal"), 3);
-        host.Step(10);
-        Assert.Equal(1f, Engine.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+        host.Input.Release(KeyCode.A);
+        host.Input.SetAxis("Horizontal", -0.4f); // the stick adds to the keys
+        host.Step();
+        Assert.Equal(0.6f, Input.GetAxis("Horizontal"), 3);
     }
 }

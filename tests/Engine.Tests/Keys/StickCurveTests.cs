@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Input;
+namespace ThrottleBrawl.Engine.Tests.Keys;
 
 public sealed class StickCurveTests
 {
