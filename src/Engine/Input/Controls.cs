@@ -26,24 +26,29 @@ public static class Controls
 
     public static InputBinding Binding(InputAction action) => PlayerSettings.current.Binding(action);
 
+    // These run every frame for every action: they read the slots in place, allocating nothing. An empty slot
+    // (KeyCode.None) is never held.
+
     /// <summary>True while any key or button of the action is held.</summary>
     public static bool Held(InputAction action)
     {
-        foreach (var k in Binding(action).All()) if (Input.GetKey(k)) return true;
-        return false;
+        var binding = Binding(action);
+        foreach (var k in binding.keys) if (Input.GetKey(k)) return true;
+        return Input.GetKey(binding.pad);
     }
 
     /// <summary>True on the frame one of the action's keys or buttons went down.</summary>
     public static bool Pressed(InputAction action)
     {
-        foreach (var k in Binding(action).All()) if (Input.GetKeyDown(k)) return true;
-        return false;
+        var binding = Binding(action);
+        foreach (var k in binding.keys) if (Input.GetKeyDown(k)) return true;
+        return Input.GetKeyDown(binding.pad);
     }
 
     /// <summary>True on the frame one of the action's keyboard keys went down (its gamepad button left out).</summary>
     public static bool PressedOnKeyboard(InputAction action)
     {
-        foreach (var k in Binding(action).keys) if (k != KeyCode.None && Input.GetKeyDown(k)) return true;
+        foreach (var k in Binding(action).keys) if (Input.GetKeyDown(k)) return true;
         return false;
     }
 
@@ -53,8 +58,7 @@ public static class Controls
     /// <summary>True on the frame the action's gamepad button went down.</summary>
     public static bool PressedOnPad(InputAction action)
     {
-        var pad = Binding(action).pad;
-        return pad != KeyCode.None && Input.GetKeyDown(pad);
+        return Input.GetKeyDown(Binding(action).pad);
     }
 
     /// <summary>

@@ -13,8 +13,25 @@ public sealed class PlayerSettings
 {
     public const string FileName = "player-settings.json";
 
+    // The key table reads the settings many times a frame: the last context's settings are kept at hand, so a
+    // read costs a comparison, not a lookup under the context's lock (nor the garbage of its factory).
+    [ThreadStatic] private static HostContext? _lastContext;
+    [ThreadStatic] private static PlayerSettings? _lastSettings;
+
     /// <summary>The settings of the game running on this thread: its context's, read from its settings folder on first use.</summary>
-    public static PlayerSettings current => For(HostContext.Current);
+    public static PlayerSettings current
+    {
+        get
+        {
+            var context = HostContext.Current;
+            if (!ReferenceEquals(context, _lastContext) || _lastSettings is null)
+            {
+                _lastSettings = For(context);
+                _lastContext = context;
+            }
+            return _lastSettings;
+        }
+    }
 
     /// <summary>The settings of one run, opened once from the context's settings folder.</summary>
     public static PlayerSettings For(HostContext context) =>

@@ -21,11 +21,14 @@ public static class RidingKeys
     public static KeyCode[] Pause => Keys(InputAction.Pause);
 
     // The manual gearbox's keys are fixed: the controls page leaves them out.
-    public static KeyCode[] ShiftUp => [KeyCode.PageUp];
-    public static KeyCode[] ShiftDown => [KeyCode.PageDown];
+    public static readonly KeyCode[] ShiftUp = [KeyCode.PageUp];
+    public static readonly KeyCode[] ShiftDown = [KeyCode.PageDown];
 
-    /// <summary>The keyboard keys the player's key table binds to the action, in slot order.</summary>
-    public static KeyCode[] Keys(InputAction action) => Controls.Binding(action).keys.Where(k => k != KeyCode.None).ToArray();
+    /// <summary>
+    /// The keyboard slots the player's key table binds to the action, the table's own array (read every frame,
+    /// so nothing is copied): an empty slot is <see cref="KeyCode.None"/>, which is never held.
+    /// </summary>
+    public static KeyCode[] Keys(InputAction action) => Controls.Binding(action).keys;
 
     public static bool AnyHeld(KeyCode[] keys)
     {
@@ -42,7 +45,11 @@ public static class RidingKeys
     }
 
     /// <summary>The first <paramref name="most"/> keys of an action as a player reads them: "S / ↓".</summary>
-    public static string Hint(KeyCode[] keys, int most = 2) => keys.Length == 0 ? "—" : string.Join(" / ", keys.Take(most).Select(Name));
+    public static string Hint(KeyCode[] keys, int most = 2)
+    {
+        var bound = keys.Where(k => k != KeyCode.None).Take(most).Select(Name).ToArray();
+        return bound.Length == 0 ? "—" : string.Join(" / ", bound);
+    }
 
     /// <summary>The steering pair as one hint: "A / D".</summary>
     public static string SteerHint() => Hint(SteerLeft, 1) + " / " + Hint(SteerRight, 1);
