@@ -6,14 +6,10 @@ public sealed class PadMenuTests
     /// <summary>The menu as the player meets it once the start-up promotion is closed.</summary>
     private static MenuFixture Menu()
     {
+        // The walk below is laid out on the reference window; a test before may have left another size.
+        Canvas.screenSize = new Vector2(1280f, 720f);
         var menu = new MenuFixture();
-        var promotion = Object.FindObjectOfType<CustomAds>();
-        if (promotion is not null && promotion.Customads.Any(p => p.activeSelf))
-        {
-            foreach (var panel in promotion.Customads) panel.SetActive(false);
-            promotion.closeBtn();
-        }
-        menu.Step();
+        menu.ClosePromotion();
         return menu;
     }
 
