@@ -150,4 +150,15 @@ public sealed class DesktopRaceTests
         race.Step(30); // frame after frame, the shift does not pile up
         Assert.Equal(BikeCamera.FieldOfView(race.BikeControl.speed) + shift, cam.fieldOfView, 1);
     }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void Camera_shake_off_holds_the_chase_camera_still(bool shake, float scale)
+    {
+        using var race = new RaceFixture(4);
+        PlayerSettings.current.values.cameraShake = shake;
+        race.Step(2);
+        Assert.Equal(scale, race.Race.bikeCamera!.shakeScale);
+    }
 }
