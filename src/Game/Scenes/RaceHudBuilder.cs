@@ -283,8 +283,8 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         var controls = root.GetComponentsInChildren<HoldButton>(includeInactive: true).Select(b => b.gameObject).ToList();
         if (camera.fixedJoystick is not null) controls.Add(camera.fixedJoystick.gameObject);
         touch.buttons = controls.ToArray();
-        // Above the bottom banner and the nitro bar, clear of the speed dial.
-        var strip = Box(root.transform, "KeyHints", BottomCenter, new Vector2(-110f, 66f), new Vector2(860f, 30f), PanelColor);
+        // Above the bottom banner and the tutorial's line of keys, clear of the speed dial.
+        var strip = Box(root.transform, "KeyHints", BottomCenter, new Vector2(-110f, 100f), new Vector2(860f, 30f), PanelColor);
         touch.keyHintsText = Label(strip.transform, "KeyHintsText", "", 15, Center, Vector2.Zero, new Vector2(850f, 28f), color: Dim, bold: true);
         touch.keyHints = strip.gameObject;
         strip.gameObject.SetActive(false);
