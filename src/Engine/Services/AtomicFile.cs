@@ -38,6 +38,15 @@ public static class AtomicFile
     /// </summary>
     public static string TempFor(string target) => $"{target}.{Environment.ProcessId}.tmp";
 
+    /// <summary>A free name beside <paramref name="path"/> to keep an unreadable file under: "NAME.corrupt-STAMP".</summary>
+    public static string AsideName(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        return aside;
+    }
+
     /// <summary>The file a path finally stands for: itself, or the end of its chain of symbolic links.</summary>
     public static string ThroughLinks(string path)
     {

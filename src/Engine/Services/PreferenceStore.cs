@@ -105,7 +105,7 @@ public sealed class PreferenceStore
     private static void Salvage(string path, List<string> malformed)
     {
         string keys = LogText.OneLine(string.Join(", ", malformed.Select(k => $"'{k}'")));
-        string aside = AsideName(path);
+        string aside = AtomicFile.AsideName(path);
         try
         {
             File.Copy(path, aside);
@@ -119,7 +119,7 @@ public sealed class PreferenceStore
 
     private static bool KeepAside(string path, string reason)
     {
-        string aside = AsideName(path);
+        string aside = AtomicFile.AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -133,14 +133,6 @@ public sealed class PreferenceStore
         }
     }
 
-    private static string AsideName(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        return aside;
-    }
-
     // ---- reads ----
 
     public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "an int");
@@ -150,6 +142,9 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "a string");
 
     public bool HasKey(string key) => _values.ContainsKey(WholeCharacters(key));
+
+    /// <summary>The stored value of whatever kind it is (an int, a float or a string).</summary>
+    public bool TryGet(string key, out object value) => _values.TryGetValue(WholeCharacters(key), out value!);
 
     /// <summary>The stored value when it has the asked kind; else the default, and the stored value stays.</summary>
     private T Read<T>(string key, T defaultValue, string kindName)

@@ -29,7 +29,7 @@ public sealed class BoundedInputTests : IDisposable
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (string file in new[] { PlayerPrefs.FileName, SettingsFile.FileName, LocalNotifications.FileName })
+        foreach (string file in new[] { PlayerPrefs.FileName, SettingsFile.FileName, LocalNotifications.FileName, PlayerSettings.FileName })
         {
             foreach (string thing in new[] { "pipe", "/dev/zero", "100 MB", "folder" }) cases.Add(file, thing);
         }
@@ -81,6 +81,7 @@ public sealed class BoundedInputTests : IDisposable
     {
         if (file == PlayerPrefs.FileName) return PreferenceStore.Open(path).GetString("TargetHUD", "default");
         if (file == SettingsFile.FileName) return new SettingsValues(path).Get("studioUrl", "default");
+        if (file == PlayerSettings.FileName) return PlayerSettings.Open(path).values.windowWidth == new PlayerSettingsValues().windowWidth ? "default" : "read";
         return LocalNotifications.Scheduled().Count == 0 ? "default" : "reminders";
     }
 }
