@@ -8,14 +8,12 @@ public sealed class CrossPromotionSettingsTests : IDisposable
     private readonly LoopbackServer _server = new();
     private readonly TempFolder _folder = new();
     private readonly List<string> _lines = new();
-    private readonly Func<byte[], (int, int, byte[])?>? _decoder = Texture2D.decoder;
     private HeadlessHost? _host;
 
     public void Dispose()
     {
         Log.Written -= _lines.Add;
         _host?.Dispose();
-        Texture2D.decoder = _decoder;
         _server.Dispose();
         _folder.Dispose();
     }
@@ -31,27 +29,24 @@ public sealed class CrossPromotionSettingsTests : IDisposable
     [Fact]
     public void The_icon_ad_and_the_custom_ads_use_the_addresses_of_the_settings_file()
     {
-        string picture = _server.Add("promo/icon.png", new LoopbackServer.Route(200, TestPictures.Png(24, 12), type: "image/png"));
-        string document = _server.Add("promo/games.xml", 200, "<VelkaroGames><GlobalAds><Games id=\"1\"/></GlobalAds></VelkaroGames>");
+        // The server answers "gone": the icon's one log line shows the request went where the settings said.
+        string picture = _server.Add("promo/icon.png", new LoopbackServer.Route(404, "gone"u8.ToArray()));
         StartWith($$"""
-            {"iconImageUrl": "{{picture}}", "iconXmlUrl": "{{document}}", "iconTitle": "Lane Splitter",
+            {"iconImageUrl": "{{picture}}", "iconXmlUrl": "{{_server.root}}promo/games.xml", "iconTitle": "Lane Splitter",
              "customLinks": ["{{_server.root}}a", "{{_server.root}}b", "{{_server.root}}c"]}
             """);
-        Texture2D.decoder = bytes => TestPictures.PngSize(bytes) is var (w, h) ? (w, h, new byte[w * h * 4]) : null;
 
         var icon = new GameObject("IconAd").AddComponent<IconAd>();
-        icon.IconAd_RawImage = new GameObject("Picture", icon.transform).AddComponent<RawImage>();
-        icon.IconAd_Title = new GameObject("Title", icon.transform).AddComponent<Text>();
         icon.GenerateImage();
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (icon.gameObject.activeSelf && DateTime.UtcNow < deadline)
+        while (_lines.Count == 0 && DateTime.UtcNow < deadline)
         {
             _host!.Step();
             Thread.Sleep(2);
         }
 
-        Assert.Equal("Lane Splitter", icon.IconAd_Title.text);
-        Assert.Equal(24, icon.IconAd_RawImage.texture!.width);
+        Assert.Equal($"Icon ad picture from {picture} not loaded: HTTP/1.1 404 Not Found", Assert.Single(_lines));
+        Assert.Equal(("Lane Splitter", _server.root + "promo/games.xml"), (icon._iconTitleLink, icon._xmlURL));
         var ads = new GameObject("CustomAds").AddComponent<CustomAds>();
         Assert.Equal([_server.root + "a", _server.root + "b", _server.root + "c"], [ads.URL_C1_And, ads.URL_C2_And, ads.URL_C3_And]);
         // The settings left out keep their defaults.
