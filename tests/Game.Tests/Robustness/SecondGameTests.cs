@@ -18,7 +18,9 @@ public sealed class SecondGameTests : IDisposable
         using var first = Process.Start(LaunchedGame.Command(["--headless", "--data", _folder.Path]))!;
         string log = _folder.File(GameServices.LogFileName);
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < until && !(File.Exists(log) && File.ReadAllText(log).Contains("Initialization complete."))) Thread.Sleep(100);
+        // Up once the menu is in and the reminders are written: the first game has made all its files by then.
+        string reminders = _folder.File(LocalNotifications.FileName);
+        while (DateTime.UtcNow < until && !(File.Exists(log) && File.ReadAllText(log).Contains("Initialization complete.") && File.Exists(reminders))) Thread.Sleep(100);
         Assert.False(first.HasExited, "the first game stopped on its own");
         var before = Snapshot();
 
