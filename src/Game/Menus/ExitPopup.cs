@@ -16,6 +16,8 @@ public class ExitPopup : Behaviour
     public GameObject? SelectBikeImage;
     public GameObject? SelectWeaponImage;
     public GameObject? Backto_SelectBike;
+    public GameObject? RecordsScreen;
+    public GameObject? AchievementsScreen;
     public static ExitPopup? instance;
     public int val;
     public bool isBack;
@@ -64,7 +66,7 @@ public class ExitPopup : Behaviour
 
     private void ShowOnly(GameObject? screen)
     {
-        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup }) panel?.SetActive(false);
+        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup, RecordsScreen, AchievementsScreen }) panel?.SetActive(false);
         screen!.SetActive(true);
     }
 

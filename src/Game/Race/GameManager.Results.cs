@@ -88,6 +88,7 @@ public partial class GameManager
         if (value) OfferDoubleReward(level);
         GameData.SetTotalKnockouts(GameData.GetTotalKnockouts() + hud.mKnockouts);
         GameData.SetTotalClosecalls(GameData.GetTotalClosecalls() + hud.mCloseCalls);
+        RecordResults(value, tally);
     }
 
     /// <summary>The HUD's counters and the clock as the race ends.</summary>

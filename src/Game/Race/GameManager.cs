@@ -215,10 +215,11 @@ public partial class GameManager : Behaviour
         if (button is not null) button.interactable = usable;
     }
 
-    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more.</summary>
+    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more. R retries from pause and results.</summary>
     protected override void Update()
     {
         if (Input.gamepadLost && Racing()) PauseGame();
+        RetryOnKey();
     }
 
     private bool Racing() => Time.timeScale > 0f && !Shown(PauseHUD) && !Shown(RetryPopUp) && !Shown(ResultsHUD);
@@ -236,6 +237,7 @@ public partial class GameManager : Behaviour
         SetText(HighSpeedText, hud.GetHighSpeed().ToString("F0", CultureInfo.InvariantCulture));
         SetText(TakedownsText, hud.GetKnockoutsCount().ToString(CultureInfo.InvariantCulture));
         SetText(TimerText, hud.GetTimer());
+        ShowPauseStarGaps(hud);
     }
 
     private static void SetText(Text? label, string value)

@@ -64,6 +64,8 @@ public static class MainMenuScene
         MenuLevelsPanel.Build(parts);
         MenuGaragePanel.Build(parts);
         MenuSettingsPanel.Build(parts, audio);
+        MenuRecordsPanel.Build(parts);
+        MenuAchievementsPanel.Build(parts);
         MenuPopups.RateUs(parts);
         MenuPopups.ExitConfirm(parts);
         MenuPopups.Loading(parts);
@@ -82,6 +84,8 @@ public static class MainMenuScene
         modes.Garage = parts.Showroom.Garage;
         parts.Menu.MainMenuGUI = parts.MainMenuGUI;
         parts.Menu.LevelsGUI = parts.LevelsGUI;
+        parts.Menu.RecordsGUI = parts.RecordsGUI;
+        parts.Menu.AchievementsGUI = parts.AchievementsGUI;
         parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
         var exit = parts.Exit;
         exit.MenuScreen = parts.MainMenuGUI;
@@ -91,5 +95,7 @@ public static class MainMenuScene
         exit.SettingsScreen = parts.Settings;
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
+        exit.RecordsScreen = parts.RecordsGUI;
+        exit.AchievementsScreen = parts.AchievementsGUI;
     }
 }

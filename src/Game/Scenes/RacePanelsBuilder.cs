@@ -38,13 +38,16 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
 
     private void Pause(Transform canvas)
     {
-        var card = Dialog(canvas, "PauseHUD", new Vector2(640f, 460f), "PAUSED", Accent);
+        var card = Dialog(canvas, "PauseHUD", new Vector2(640f, 580f), "PAUSED", Accent);
         race.ScoreText = Figure(card, "Score", "SCORE", 0);
         race.DistanceText = Figure(card, "Distance", "DISTANCE", 1);
         race.NearPassText = Figure(card, "NearPass", "CLOSE CALLS", 2);
         race.HighSpeedText = Figure(card, "HighSpeed", "TOP SPEED", 3);
         race.TakedownsText = Figure(card, "Takedowns", "TAKEDOWNS", 4);
         race.TimerText = Figure(card, "Timer", "TIME", 5);
+        race.PauseHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i =>
+            Label(card, "StarGap" + (i + 1), "", 18, TopLeft, new Vector2(60f, -352f - i * 30f), new Vector2(540f, 28f), TextAnchor.MiddleLeft, Dim)).ToArray();
+        Label(card, "RetryHint", "R  RESTART", 14, BottomRight, new Vector2(-24f, 100f), new Vector2(200f, 20f), TextAnchor.MiddleRight, Dim);
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
         Button(card, "RestartButton", "RESTART", BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);
@@ -85,6 +88,8 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         (race.ResultsHUD_Mission1_SummaryText, race.ResultsHUD_Mission1_Star) = MissionRow(card, "Mission1", 0);
         (race.ResultsHUD_Mission2_SummaryText, race.ResultsHUD_Mission2_Star) = MissionRow(card, "Mission2", 1);
         (race.ResultsHUD_Mission3_SummaryText, race.ResultsHUD_Mission3_Star) = MissionRow(card, "Mission3", 2);
+        race.ResultsHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i => StarGap(card, i)).ToArray();
+        Records(card);
         (_, race.ResultsHUD_RaceRewardText) = CoinRow(card, "RaceReward", "RACE REWARD", 0, withFigure: false);
         (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", 1);
         (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", 2);
@@ -131,9 +136,28 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         return star;
     }
 
+    /// <summary>Under a mission row: how far its star was.</summary>
+    private static Text StarGap(Transform card, int row) =>
+        Label(card, "Mission" + (row + 1) + "_StarGap", "", 16, TopLeft, new Vector2(96f, MissionRowY(row) - 24f), new Vector2(360f, 22f), TextAnchor.MiddleLeft, Accent);
+
+    private static float MissionRowY(int row) => -196f - row * 48f;
+
+    /// <summary>The race's records under the mission rows, the "NEW RECORD" badge and the achievements it unlocked.</summary>
+    private void Records(Transform card)
+    {
+        race.ResultsHUD_RecordTexts = Enumerable.Range(0, 5).Select(i =>
+            Label(card, "Record" + (i + 1), "", 18, TopLeft, new Vector2(60f, -348f - i * 24f), new Vector2(400f, 24f), TextAnchor.MiddleLeft, Dim)).ToArray();
+        race.ResultsHUD_AchievementsText = Label(card, "AchievementsUnlocked", "", 16, TopLeft, new Vector2(60f, -474f), new Vector2(800f, 24f), TextAnchor.MiddleLeft, Gold, true);
+        var badge = Box(card, "ResultsHUD_NewRecord", TopRight, new Vector2(-24f, -24f), new Vector2(210f, 44f), Gold);
+        Label(badge.transform, "Text", "NEW RECORD", 22, Center, Vector2.Zero, new Vector2(210f, 44f), color: Color.black, bold: true);
+        badge.gameObject.SetActive(false);
+        race.ResultsHUD_NewRecord = badge.gameObject;
+        Label(card, "RetryHint", "R  RESTART", 14, BottomCenter, new Vector2(0f, 2f), new Vector2(200f, 16f), color: Dim);
+    }
+
     private static (Text summary, GameObject mark) MissionRow(Transform card, string name, int row)
     {
-        float y = -196f - row * 34f;
+        float y = MissionRowY(row);
         var mark = Label(card, name + "_Star", "✓", 24, TopLeft, new Vector2(60f, y), new Vector2(30f, 30f), TextAnchor.MiddleLeft, GoColor, true).gameObject;
         var text = Label(card, name + "_SummaryText", "", 20, TopLeft, new Vector2(96f, y), new Vector2(360f, 30f), TextAnchor.MiddleLeft, Dim);
         mark.SetActive(false);

@@ -48,7 +48,11 @@ public static class RaceSceneBuilder
         var race = controllers.AddComponent<GameManager>();
         var hud = controllers.AddComponent<HUDManager>();
         var timer = controllers.AddComponent<TimerController>();
-        if (mission) AddLevelSetup(controllers, materials);
+        if (mission)
+        {
+            AddLevelSetup(controllers, materials);
+            controllers.AddComponent<GhostRace>().buildModel = GhostModelBuilder.Build;
+        }
         AddSounds(controllers, race);
         controllers.AddComponent<AdMobCallBack>();
         var exit = controllers.AddComponent<GameExitPopup>();
