@@ -11,7 +11,8 @@ public static class AudioSystem
 
     public static AudioMixer mixer { get; } = new();
 
-    public static IAudioBackend backend { get; set; } = new NullAudioBackend();
+    /// <summary>The running game's audio backend (<see cref="HostContext.Audio"/>).</summary>
+    public static IAudioBackend backend => HostContext.Current.Audio;
 
     static AudioSystem() => EngineLoop.ResetHooks += Reset;
 

@@ -17,9 +17,6 @@ public static class Application
     /// <summary>Hosts that need to know (a window) hook this; the headless host just stops.</summary>
     public static event Action? quitting;
 
-    /// <summary>Addresses opened so far, for the tests; the desktop opener is skipped while this is set.</summary>
-    internal static List<string>? openedForTests;
-
     public static void Quit()
     {
         quitRequested = true;
@@ -37,7 +34,11 @@ public static class Application
             Log.Write($"Refusing to open '{url}': only http and https addresses are opened");
             return;
         }
-        if (openedForTests is not null) { openedForTests.Add(uri.AbsoluteUri); return; }
+        if (HostContext.Current.Opened is { } opened)
+        {
+            opened.Add(uri.AbsoluteUri);
+            return;
+        }
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
@@ -51,7 +52,8 @@ public static class Application
         }
     }
 
-    internal static void ResetForTests()
+    /// <summary>A new game starts running: no quit asked for, nobody listening for one, the window focused.</summary>
+    internal static void Reset()
     {
         quitRequested = false;
         quitting = null;

@@ -31,6 +31,17 @@ public static class GameData
     /// <summary>Raised after a level's stars are written; the star displays of the open screen refresh on it.</summary>
     public static event Action? StarsChanged;
 
+    /// <summary>A new game starts with the hand-over fields as a fresh launch has them and nobody listening.</summary>
+    internal static void StartOver()
+    {
+        CurrentLevel = 0;
+        tryBikeIndex = -1;
+        tryWeaponIndex = -1;
+        RegisteredforDoubleRewards = false;
+        CurrencyChanged = null;
+        StarsChanged = null;
+    }
+
     // ---- coins ----
 
     public static int GetTotalCoins() => PlayerPrefs.GetInt("TotalCoins", 0);
