@@ -49,4 +49,30 @@ public sealed class RecordsScreensTests
         MenuFixture.Click("AchievementsGUI/Back");
         Assert.True(menu.Menu.MainMenuGUI!.activeSelf);
     }
+
+    [Fact]
+    public void The_level_details_show_the_levels_records()
+    {
+        using var menu = new MenuFixture(() =>
+            RecordBook.Current.Submit(2, new RaceTally(1740, 3, 5, 1.5f, true, false, 163.7f, 64.25f), won: true));
+        var levels = menu.OpenLevels();
+        levels.OnLevelSelect(2);
+        Assert.Equal("BEST 1:04.25   SCORE 1740   TOP SPEED 163", levels.RecordsText!.text);
+        levels.OnLevelSelect(3);
+        Assert.Equal("NO RECORDS YET: RIDE IT TO SET THEM", levels.RecordsText.text);
+    }
+
+    [Fact]
+    public void The_ghost_switch_in_the_settings_turns_the_ghosts_off_and_on()
+    {
+        using var menu = new MenuFixture();
+        MenuFixture.Click("MainMenuGUI/Settings");
+        var label = MenuFixture.Find("Settings/Card/Ghosts").GetComponentInChildren<Text>(true)!;
+        Assert.Equal("GHOST: ON", label.text);
+        MenuFixture.Click("Settings/Card/Ghosts");
+        Assert.False(GameData.GetGhostsOn());
+        Assert.Equal("GHOST: OFF", label.text);
+        MenuFixture.Click("Settings/Card/Ghosts");
+        Assert.True(GameData.GetGhostsOn());
+    }
 }

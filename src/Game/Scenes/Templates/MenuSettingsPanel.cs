@@ -1,6 +1,6 @@
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
-/// <summary>The settings popup: music and effects switches, the steering choice, reset, and the studio's six links.</summary>
+/// <summary>The settings popup: music and effects switches, the steering choice, reset, the ghost switch, and the studio's six links.</summary>
 public static class MenuSettingsPanel
 {
     public static readonly string[] SteeringModes = ["BUTTONS", "TILT", "SLIDER"];
@@ -19,8 +19,22 @@ public static class MenuSettingsPanel
         Switch(card, "SOUND EFFECTS", -200f, settings.OnToggleSFXEffects, out settings.Sound_ToggleButton, out settings.Sound_YellowBG, out settings.Sound_ToggleLabel);
         settings.ControlDropDown = Steering(card, settings);
         MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), settings.OnResetGame);
+        GhostSwitch(card);
         Links(card, settings);
         MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -340f), new Vector2(220f, 60f), () => CloseSettings(popup), 28);
+    }
+
+    /// <summary>Rides the ghost of each mission's best run beside the player, or not.</summary>
+    private static void GhostSwitch(Transform card)
+    {
+        static string Caption() => GameData.GetGhostsOn() ? "GHOST: ON" : "GHOST: OFF";
+        Text? label = null;
+        var button = MenuKit.Secondary(card, "Ghosts", Caption(), HudKit.TopLeft, new Vector2(352f, -340f), new Vector2(140f, 60f), () =>
+        {
+            GameData.SetGhostsOn(!GameData.GetGhostsOn());
+            label!.text = Caption();
+        }, 18);
+        label = button.GetComponentInChildren<Text>(true);
     }
 
     private static void CloseSettings(GameObject popup)
