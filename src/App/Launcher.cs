@@ -102,7 +102,7 @@ public static class Launcher
         }
         if (options.Level is int level)
         {
-            RaceLauncher.Start(level, options.Autopilot, options.RecordGhost);
+            RaceLauncher.Start(level, options.Autopilot, options.RecordGhost, Pick(options.Bike, BikeTemplates.Count, "bike"));
             return;
         }
         SceneManager.ActivateNow(IntroScene.BuildIndex);

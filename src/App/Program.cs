@@ -8,7 +8,7 @@ var recordGhost = new Option<bool>("--record-ghost") { Description = "Keep the r
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window mode)" };
 var frames = new Option<int>("--frames") { Description = "Stop after N frames (0 runs until quit)" };
 var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride)" };
-var bike = new Option<int>("--bike") { Description = "The bike of the test ride (0-8)" };
+var bike = new Option<int>("--bike") { Description = "The bike of the test ride or of a --level race (0-8)" };
 var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
 var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
 

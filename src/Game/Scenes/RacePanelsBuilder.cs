@@ -12,6 +12,9 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
     /// <summary>What a revive costs, in coins.</summary>
     public const int RevivePrice = 500;
 
+    /// <summary>RESTART with its key beside it, small: R restarts from these screens as the button does.</summary>
+    private const string RestartCaption = "RESTART <size=15><color=#B3BDCC>R</color></size>";
+
     public void Build(Transform canvas)
     {
         Tutorial(canvas);
@@ -47,9 +50,8 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         race.TimerText = Figure(card, "Timer", "TIME", 5);
         race.PauseHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i =>
             Label(card, "StarGap" + (i + 1), "", 18, TopLeft, new Vector2(60f, -352f - i * 30f), new Vector2(540f, 28f), TextAnchor.MiddleLeft, Dim)).ToArray();
-        Label(card, "RetryHint", "R  RESTART", 14, BottomRight, new Vector2(-24f, 100f), new Vector2(200f, 20f), TextAnchor.MiddleRight, Dim);
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
-        Button(card, "RestartButton", "RESTART", BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
+        Button(card, "RestartButton", RestartCaption, BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);
         race.PauseHUD = card.parent!.gameObject;
         exit.PauseHUD = race.PauseHUD;
@@ -100,7 +102,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
         race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
         Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(-230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
-        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
+        Button(card, "ResultsRestartButton", RestartCaption, BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
         Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
         race.ResultsHUD = card.parent!.gameObject;
         RateUs(card);
@@ -152,7 +154,6 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Label(badge.transform, "Text", "NEW RECORD", 22, Center, Vector2.Zero, new Vector2(210f, 44f), color: Color.black, bold: true);
         badge.gameObject.SetActive(false);
         race.ResultsHUD_NewRecord = badge.gameObject;
-        Label(card, "RetryHint", "R  RESTART", 14, BottomCenter, new Vector2(0f, 2f), new Vector2(200f, 16f), color: Dim);
     }
 
     private static (Text summary, GameObject mark) MissionRow(Transform card, string name, int row)

@@ -4,7 +4,7 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 public static class MenuAchievementsPanel
 {
     private const int PerRow = 4;
-    private static readonly Vector2 CardSize = new(290f, 98f);
+    private static readonly Vector2 CardSize = new(290f, 104f);
 
     public static void Build(MenuParts parts)
     {
@@ -13,7 +13,7 @@ public static class MenuAchievementsPanel
         panel.SetActive(false);
         var root = panel.transform;
         MenuKit.Backdrop(root);
-        MenuKit.Heading(root, "ACHIEVEMENTS", new Vector2(0f, -22f));
+        MenuKit.Heading(root, "ACHIEVEMENTS", new Vector2(0f, -58f));
         parts.Counters(root);
         MenuKit.Back(root, () => parts.BackToMenu(panel));
         var screen = panel.AddComponent<AchievementsScreen>();
@@ -23,12 +23,12 @@ public static class MenuAchievementsPanel
         screen.mProgressBars = new Image?[all.Length];
         screen.mUnlockedMarks = new GameObject?[all.Length];
         for (int i = 0; i < all.Length; i++) Card(root, screen, all[i], i);
-        screen.mSummaryText = MenuKit.Label(root, "Summary", "", 22, HudKit.TopLeft, new Vector2(200f, -28f), new Vector2(260f, 44f), TextAnchor.MiddleLeft, MenuKit.Gold, true);
+        screen.mSummaryText = MenuKit.Label(root, "Summary", "", 22, HudKit.TopLeft, new Vector2(200f, -28f), new Vector2(260f, 50f), TextAnchor.MiddleLeft, MenuKit.Gold, true);
     }
 
     private static void Card(Transform root, AchievementsScreen screen, Achievement achievement, int i)
     {
-        var at = new Vector2(40f + i % PerRow * (CardSize.X + 10f), -100f - i / PerRow * (CardSize.Y + 8f));
+        var at = new Vector2(40f + i % PerRow * (CardSize.X + 10f), -136f - i / PerRow * (CardSize.Y + 8f));
         var card = MenuKit.Panel(root, "Achievement_" + achievement.Id, HudKit.TopLeft, at, CardSize, accentLine: false).transform;
         screen.mTitles[i] = MenuKit.Label(card, "Title", achievement.Title, 20, HudKit.TopLeft, new Vector2(14f, -8f), new Vector2(230f, 28f), TextAnchor.MiddleLeft, bold: true);
         MenuKit.Label(card, "Description", achievement.Description, 15, HudKit.TopLeft, new Vector2(14f, -36f), new Vector2(262f, 22f), TextAnchor.MiddleLeft, MenuKit.Muted);

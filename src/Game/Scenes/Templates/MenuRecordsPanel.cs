@@ -4,8 +4,8 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 public static class MenuRecordsPanel
 {
     private static readonly string[] Captions = ["MISSION", "BEST TIME", "SCORE", "CLOSE CALLS", "TAKEDOWNS", "TOP SPEED"];
-    private static readonly float[] Columns = [16f, 112f, 232f, 322f, 418f, 506f];
-    private static readonly float[] Widths = [90f, 110f, 80f, 90f, 82f, 70f];
+    private static readonly float[] Columns = [16f, 96f, 206f, 294f, 394f, 488f];
+    private static readonly float[] Widths = [80f, 104f, 82f, 96f, 90f, 88f];
     private const int RowsPerTable = 15;
     private const float RowHeight = 29f;
 
@@ -16,7 +16,7 @@ public static class MenuRecordsPanel
         panel.SetActive(false);
         var root = panel.transform;
         MenuKit.Backdrop(root);
-        MenuKit.Heading(root, "RECORDS", new Vector2(0f, -22f));
+        MenuKit.Heading(root, "RECORDS", new Vector2(0f, -58f));
         parts.Counters(root);
         MenuKit.Back(root, () => parts.BackToMenu(panel));
         var screen = panel.AddComponent<RecordsScreen>();
@@ -28,12 +28,12 @@ public static class MenuRecordsPanel
         screen.mTopSpeeds = new Text?[levels];
         for (int table = 0; table < 2; table++)
         {
-            var card = MenuKit.Panel(root, "Table" + (table + 1), HudKit.TopLeft, new Vector2(40f + table * 610f, -100f), new Vector2(590f, 500f)).transform;
-            for (int c = 0; c < Captions.Length; c++) Cell(card, "Caption" + c, Captions[c], c, -10f, MenuKit.Muted, 15);
+            var card = MenuKit.Panel(root, "Table" + (table + 1), HudKit.TopLeft, new Vector2(40f + table * 610f, -132f), new Vector2(590f, 470f)).transform;
+            for (int c = 0; c < Captions.Length; c++) Cell(card, "Caption" + c, Captions[c], c, -8f, MenuKit.Muted, 13);
             for (int r = 0; r < RowsPerTable; r++)
             {
                 int level = table * RowsPerTable + r;
-                float y = -38f - r * RowHeight;
+                float y = -34f - r * RowHeight;
                 if (r % 2 == 0) HudKit.Box(card, "Stripe" + level, HudKit.TopLeft, new Vector2(6f, y + 1f), new Vector2(578f, RowHeight), new Color(1f, 1f, 1f, 0.04f));
                 Cell(card, "Mission" + (level + 1), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y, MenuKit.Accent, 18, true);
                 screen.mBestTimes[level] = Cell(card, "BestTime" + (level + 1), "—", 1, y);
