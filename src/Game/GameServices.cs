@@ -22,6 +22,13 @@ public static class GameServices
             Opened = options.Opened,
             Web = options.Web ?? new WebClient(TimeSpan.FromSeconds(10)),
         };
+        // What the setting up logs belongs to this game.
+        context.RunHere(() => AddServices(context, options));
+        return context;
+    }
+
+    private static void AddServices(HostContext context, GameOptions options)
+    {
         if (options.LogToFile)
         {
             Log.OpenFile(context.File(LogFileName));
@@ -37,8 +44,10 @@ public static class GameServices
         else
         {
             adSettings.local.autoClose = options.AutoCloseAds;
-            context.Ads = new LocalAdsService(adSettings.local, options.AdSeed);
+            // The caps count by the run's clock and keep their hour in the data folder; house ads leave out what
+            // the player already has.
+            context.Ads = new LocalAdsService(adSettings.local, options.AdSeed, clock: context.Clock,
+                capsFile: context.File(AdSettings.CapsFileName), offered: AdPromotions.StillOffered);
         }
-        return context;
     }
 }

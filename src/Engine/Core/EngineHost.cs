@@ -28,6 +28,7 @@ public abstract class EngineHost : IDisposable
         _ownsContext = adopted is null;
         Context = context ?? adopted ?? new HostContext();
         Context.Enter();
+        Context.StartOver();
     }
 
     public HostContext Context { get; }

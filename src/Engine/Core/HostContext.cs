@@ -48,6 +48,7 @@ public sealed class HostContext : IDisposable
     /// <summary>A host makes its context current; one it replaces that nobody else owns is disposed.</summary>
     internal void Enter()
     {
+        MainThreadId = Environment.CurrentManagedThreadId;
         var old = _current;
         _current = this;
         if (old is not null && old != this && !old._adoptable && old._dataFolder is null) old.Dispose();
@@ -73,7 +74,13 @@ public sealed class HostContext : IDisposable
     public IAnalyticsService Analytics { get; init; } = new JsonLinesAnalytics(null);
 
     /// <summary>The ads service: one that never fills until the game configures its own.</summary>
-    public IMobileAds Ads { get; set; } = new LocalAdsService(LocalAdsSettings.NoFill());
+    public IMobileAds Ads
+    {
+        get => _ads ??= new LocalAdsService(LocalAdsSettings.NoFill());
+        set => _ads = value;
+    }
+
+    private IMobileAds? _ads;
 
     /// <summary>Where sound plays; silent until the window host opens a device.</summary>
     public IAudioBackend Audio { get; set; } = new NullAudioBackend();
@@ -91,7 +98,13 @@ public sealed class HostContext : IDisposable
     public List<string>? Opened { get; init; }
 
     /// <summary>The client of the game's web features.</summary>
-    public WebClient Web { get; init; } = new(TimeSpan.FromSeconds(10));
+    public WebClient Web
+    {
+        get => _web ??= new WebClient(TimeSpan.FromSeconds(10));
+        init => _web = value;
+    }
+
+    private WebClient? _web;
 
     /// <summary>
     /// A settings object the game reads once per run (the ad settings, the promotion's addresses): made by
@@ -118,8 +131,47 @@ public sealed class HostContext : IDisposable
         lock (_shared) _shared[typeof(T)] = value;
     }
 
-    /// <summary>Runs work of this game's on another thread (a service's callback) with this context current there.</summary>
-    internal void RunHere(Action work)
+    /// <summary>The last lines this game logged, oldest first (the log's lock guards it).</summary>
+    internal readonly List<string> RecentLog = new();
+
+    /// <summary>Raised for every line this game logs, on the writer's thread.</summary>
+    internal event Action<string>? LogWritten;
+
+    internal void RaiseLogWritten(string line) => LogWritten?.Invoke(line);
+
+    /// <summary>Work handed to this game's main loop from other threads.</summary>
+    internal readonly System.Collections.Concurrent.ConcurrentQueue<Action> MainThreadWork = new();
+
+    /// <summary>The thread that runs this game's frame loop.</summary>
+    internal int MainThreadId { get; set; } = Environment.CurrentManagedThreadId;
+
+    private volatile bool _quitRequested;
+
+    /// <summary>The game was asked to quit (by itself, or by a stop signal on another thread).</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Raised on the thread that asked the game to quit.</summary>
+    public event Action? Quitting;
+
+    /// <summary>A host starts the game in this context: no quit asked for, nobody listening for one.</summary>
+    internal void StartOver()
+    {
+        _quitRequested = false;
+        Quitting = null;
+    }
+
+    /// <summary>Asks the game to quit; safe from any thread.</summary>
+    public void Quit()
+    {
+        _quitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>
+    /// Runs work of this game's with this context current on this thread: a service's callback on a thread of its
+    /// own, or the setting up of the game before its host runs.
+    /// </summary>
+    public void RunHere(Action work)
     {
         var old = _current;
         _current = this;
@@ -136,8 +188,8 @@ public sealed class HostContext : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_current == this) _current = null;
-        (Ads as IDisposable)?.Dispose();
-        Web.Dispose();
+        (_ads as IDisposable)?.Dispose();
+        _web?.Dispose();
         if (_temporaryFolder is null) return;
         try { Directory.Delete(_temporaryFolder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover temp folder is harmless */ }

@@ -8,7 +8,7 @@ public static class Clipboard
 {
     static Clipboard() => EngineLoop.ResetHooks += Reset;
 
-    public static string? lastText { get; private set; }
+    [field: ThreadStatic] public static string? lastText { get; private set; }
 
     public static void SetText(string text)
     {

@@ -9,10 +9,10 @@ public class GameExitPopup : Behaviour
     public GameObject? SettingsContainer;
     public GameObject? ResultsHUD;
     public GameObject? RatePopup;
-    public static GameExitPopup? instance;
+    [ThreadStatic] public static GameExitPopup? instance;
 
     /// <summary>0 racing, 1 paused, 2 settings over the pause screen, 3 results.</summary>
-    public static int val;
+    [ThreadStatic] public static int val;
     public bool isBack;
 
     protected override void Awake()
@@ -23,6 +23,8 @@ public class GameExitPopup : Behaviour
     protected override void Update()
     {
         if (isBack || SceneManager.GetActiveScene().name != "Game" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // A full-screen ad is on top: the race behind it keeps its state.
+        if (AdOverlay.showing) return;
         var race = GameManager.Agent;
         if (race is null) return;
         switch (val)

@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public partial class GarageController : Behaviour
 {
-    public static GarageController? Agent;
+    [ThreadStatic] public static GarageController? Agent;
     public int currentIndex;
     public int weaponIndex;
     public bool TryBike;
@@ -156,6 +156,7 @@ public partial class GarageController : Behaviour
         weaponSelection!.SetActive(false);
         WatchFreeCoinsButton!.SetActive(false);
         BikePriceText!.text = DisplayCurrency.Grouped(BikePrice[index]);
+        ShowBikeCaption();
     }
 
     private void SetRatings(int index)
@@ -212,6 +213,7 @@ public partial class GarageController : Behaviour
         PlayButton!.SetActive(false);
         WatchFreeCoinsButton!.SetActive(false);
         WeaponPriceText!.text = DisplayCurrency.Grouped(WeaponPrice[index]);
+        ShowWeaponCaption();
     }
 
     private void EndBikeTrial()

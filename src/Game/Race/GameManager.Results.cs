@@ -28,6 +28,12 @@ public partial class GameManager
     public Text? ResultsHUD_TakedownsText;
     public Text? ResultsHUD_TakedownsText_Coins;
     public Text? ResultsHUD_TotalCoinsText_Coins;
+
+    /// <summary>The label of the results' next control, which says where it leads.</summary>
+    public Text? ResultsHUD_NextText;
+
+    /// <summary>What the next control says after a won and after a lost mission: both lead to the level select.</summary>
+    public const string NextAfterWin = "NEXT", NextAfterLoss = "LEVELS";
     public int initialReward;
     public GameObject? DoubleRewardPopup;
     public Text? DoubleRewardPopup_RewardText;
@@ -62,6 +68,7 @@ public partial class GameManager
         if (value) audioManager?.PlayWin();
         else audioManager?.PlayLose();
         var hud = HUDManager.Agent!;
+        SetText(ResultsHUD_NextText, value ? NextAfterWin : NextAfterLoss);
         int level = GameData.CurrentLevel;
         bool mission = level != -1;
         var tally = Tally(hud);

@@ -95,6 +95,7 @@ public static class MainMenuScene
         exit.SettingsScreen = parts.Settings;
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
+        exit.ModeSelection = modes;
         exit.RecordsScreen = parts.RecordsGUI;
         exit.AchievementsScreen = parts.AchievementsGUI;
     }

@@ -11,6 +11,7 @@ public sealed class RecordsScreensTests
             records.Submit(2, new RaceTally(1740, 3, 5, 1.5f, true, false, 163.7f, 64.25f), won: true);
             records.Submit(-1, new RaceTally(5000, 2, 9, 12.345f, false, false, 171f), won: false);
         });
+        menu.ClosePromotion();
         MenuFixture.Click("MainMenuGUI/Leaderboards");
         menu.Step(2);
         var screen = Object.FindObjectOfType<RecordsScreen>()!;

@@ -117,7 +117,8 @@ public sealed class GhostTests
     [Fact]
     public void A_recorded_autopilot_run_replays_along_its_own_path()
     {
-        using var prefs = new TempPrefs();
+        // As the launcher wires an autopilot run: nobody is there to close an ad.
+        using var prefs = new TempPrefs(new GameOptions { AutoCloseAds = true });
         var ridden = new Dictionary<int, Vector3>();
         var host = new HeadlessHost();
         RaceLauncher.Start(4, autopilot: true, recordGhost: true);
@@ -150,6 +151,8 @@ public sealed class GhostTests
             host.Step(1);
             afterEachFrame();
         }
-        Assert.True(Application.quitRequested, "the autopilot's race has no result");
+        var race = GameManager.Agent;
+        Assert.True(Application.quitRequested, $"the autopilot's race has no result: {GhostRace.Agent?.RaceTime} s ridden, " +
+            $"results {race?.ResultsHUD?.activeSelf}, revive offer {race?.RetryPopUp?.activeSelf}, time scale {Time.timeScale}, ad {AdOverlay.showing}");
     }
 }

@@ -6,11 +6,12 @@ namespace ThrottleBrawl.Engine;
 /// an interstitial or app-open ad can be skipped once its wait is over (or skips itself under auto-close).
 /// The game underneath holds still while the ad is up, as a phone's game does behind a full-screen ad: time scale 0
 /// and audio paused, both given back when the ad goes. The overlay removes itself and reports once through its
-/// finish callback, on the main thread.
+/// finish callback, on the main thread. It stands on the <see cref="OverlayStack"/>: the back key closes it when
+/// its close control would.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
-    private static int _open;
+    [ThreadStatic] private static int _open;
 
     public AdOverlayKind kind;
     public float remaining;
@@ -28,7 +29,8 @@ public sealed class AdOverlay : Behaviour
     public static bool showing => _open > 0;
 
     /// <summary>The full-screen ads up now, newest last.</summary>
-    public static readonly List<AdOverlay> Live = new();
+    [ThreadStatic] private static List<AdOverlay>? _live;
+    public static List<AdOverlay> Live => _live ??= new List<AdOverlay>();
 
     static AdOverlay() => EngineLoop.ResetHooks += static () =>
     {
@@ -46,6 +48,7 @@ public sealed class AdOverlay : Behaviour
         overlay.closeButton!.onClick.AddListener(overlay.Close);
         overlay.Refresh();
         overlay.HoldGame();
+        OverlayStack.Push(overlay, overlay.Close);
         _open++;
         Live.Add(overlay);
         return overlay;
@@ -92,6 +95,7 @@ public sealed class AdOverlay : Behaviour
         _finished = null;
         _open--;
         Live.Remove(this);
+        OverlayStack.Remove(this);
         Destroy(gameObject);
         Time.timeScale = _heldTimeScale;
         AudioListener.pause = _heldAudioPause;
