@@ -51,7 +51,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         race.TakedownsText = Figure(card, "Takedowns", "TAKEDOWNS", 4);
         race.TimerText = Figure(card, "Timer", "TIME", 5);
         race.PauseHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i =>
-            Label(card, "StarGap" + (i + 1), "", 18, TopLeft, new Vector2(60f, -352f - i * 30f), new Vector2(540f, 28f), TextAnchor.MiddleLeft, Dim)).ToArray();
+            Label(card, "StarGap" + (i + 1), "", 18, TopLeft, new Vector2(60f, -362f - i * 28f), new Vector2(540f, 28f), TextAnchor.MiddleLeft, Dim)).ToArray();
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
         Button(card, "RestartButton", RestartCaption, BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);

@@ -68,9 +68,8 @@ public sealed class GhostTests
         Assert.True(store.Save(Weave(4, 600)));
         File.WriteAllBytes(store.PathOf(4), damage(File.ReadAllBytes(store.PathOf(4))));
         Log.ClearRecent();
-        Assert.Null(store.Load(4));
+        Assert.True(store.Load(4) is null, what);
         Assert.Single(Log.RecentLines(), l => l.Contains("Ghost") && l.Contains("riding without it"));
-        Assert.NotEmpty(what);
     }
 
     [Fact]
