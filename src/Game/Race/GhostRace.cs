@@ -35,7 +35,9 @@ public sealed class GhostRace : Behaviour
     protected override void Start()
     {
         int level = GameData.CurrentLevel;
-        if (level is < 0 or >= GameData.TableSize || !GameData.GetGhostsOn()) return;
+        // Only the thirty missions have ghosts: anything else is neither recorded nor ridden against.
+        _over = level is < 0 or >= GameData.TableSize;
+        if (_over || !GameData.GetGhostsOn()) return;
         _replay = GhostStore.Current.Load(level);
         if (_replay is null || buildModel is null) return;
         ghost = buildModel(_replay.Bike);
@@ -47,7 +49,8 @@ public sealed class GhostRace : Behaviour
     {
         var bike = GameManager.Agent?.PlayerBike;
         if (_over || !bike) return;
-        _recording ??= new GhostTrack(GameData.CurrentLevel, GameData.tryBikeIndex);
+        // Room for the whole time limit up front: the list never grows in the middle of a race.
+        _recording ??= new GhostTrack(GameData.CurrentLevel, GameData.tryBikeIndex, (int)(MissionData.missionTimer[GameData.CurrentLevel] + 10f) * GhostTrack.Rate);
         int stepsPerPose = Math.Max(1, (int)MathF.Round(GhostTrack.Interval / Time.fixedDeltaTime));
         if (_steps % stepsPerPose == 0) _recording.Add(PoseOf(bike!));
         _steps++;

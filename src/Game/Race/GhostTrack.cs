@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// on. Kept small on disk: positions in centimetres (the distance along the road as steps from the last pose),
 /// angles in hundredths of a degree, the lot deflated behind a short header; a mission's run is a few KB.
 /// </summary>
-public sealed class GhostTrack(int level, int bike)
+public sealed class GhostTrack(int level, int bike, int capacity = 0)
 {
     /// <summary>Poses a second: fine enough for a bike weaving at full speed, coarse enough to stay small.</summary>
     public const int Rate = 10;
@@ -29,7 +29,7 @@ public sealed class GhostTrack(int level, int bike)
     private const int HeaderBytes = 4 + 1 + 2 + 1 + 4 + 4;
     private const int PoseBytes = 14;
 
-    private readonly List<GhostPose> _poses = [];
+    private readonly List<GhostPose> _poses = new(Math.Clamp(capacity, 0, MaxPoses));
 
     public int Level { get; } = level;
 
