@@ -38,7 +38,6 @@ public sealed class TrafficPoolingManager : Behaviour
     /// <summary>Deals one vehicle from the pool into every slot, at random; stops when the pool runs dry.</summary>
     public void InitializeTrafficGroups()
     {
-        var deal = MissionDeal();
         foreach (var group in TrafficGroups)
         {
             var listed = VehiclesOf(group.name);
@@ -47,7 +46,7 @@ public sealed class TrafficPoolingManager : Behaviour
                 var slot = group.transform.GetChild(i);
                 if (slot.name == GroupTriggerName) continue;
                 if (TrafficVehicles.Count == 0) return;
-                int r = deal?.Next(TrafficVehicles.Count) ?? Random.Range(0, TrafficVehicles.Count);
+                int r = Random.Range(0, TrafficVehicles.Count);
                 var vehicle = TrafficVehicles[r];
                 vehicle.transform.SetParent(slot);
                 vehicle.transform.localPosition = Vector3.Zero;
@@ -56,15 +55,6 @@ public sealed class TrafficPoolingManager : Behaviour
             }
         }
     }
-
-    /// <summary>
-    /// A mission deals its traffic from a seed of its own, the same on every ride, so that a ghost of an earlier run
-    /// rides among the same vehicles; the free ride draws from the game's stream.
-    /// </summary>
-    private static System.Random? MissionDeal() =>
-        GameData.CurrentLevel >= 0 ? new System.Random(MissionSeedBase + GameData.CurrentLevel) : null;
-
-    private const int MissionSeedBase = 7919;
 
     private List<GameObject>? VehiclesOf(string groupName) => groupName switch
     {
