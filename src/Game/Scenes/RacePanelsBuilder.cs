@@ -187,8 +187,9 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         race.ResultsHUD_RecordTexts = Enumerable.Range(0, 5).Select(i =>
             Label(card, "Record" + (i + 1), "", 18, TopLeft, new Vector2(x, -348f - i * 24f), new Vector2(400f, 24f), TextAnchor.MiddleLeft, Dim)).ToArray();
         race.ResultsHUD_AchievementsText = Label(card, "AchievementsUnlocked", "", 16, TopLeft, new Vector2(60f, -474f), new Vector2(800f, 24f), TextAnchor.MiddleLeft, Gold, true);
-        var badge = Box(card, "ResultsHUD_NewRecord", TopRight, new Vector2(-24f, -24f), new Vector2(210f, 44f), Gold);
-        Label(badge.transform, "Text", "NEW RECORD", 22, Center, Vector2.Zero, new Vector2(210f, 44f), color: Color.black, bold: true);
+        // Under the rate-us control, clear of the stars and of the free-coins offer at the other corner.
+        var badge = Box(card, "ResultsHUD_NewRecord", TopLeft, new Vector2(24f, -82f), new Vector2(190f, 40f), Gold);
+        Label(badge.transform, "Text", "NEW RECORD", 22, Center, Vector2.Zero, new Vector2(190f, 40f), color: Color.black, bold: true);
         badge.gameObject.SetActive(false);
         race.ResultsHUD_NewRecord = badge.gameObject;
     }
