@@ -11,4 +11,5 @@ public sealed record LaunchOptions(
     string? DataFolder,
     int Bike = 0,
     int Weapon = 0,
+    string? RecordAudio = null,
     bool RecordGhost = false);

@@ -43,6 +43,7 @@ public partial class GameManager
     public int TotalStarCount;
 
     [NonSerialized] private readonly WaitForSecondsRealtime finishSlowMotion = new(1f);
+    [NonSerialized] private readonly WaitForSecondsRealtime payoutDelay = new(0.7f);
 
     public IEnumerator FinishLineEffect()
     {
@@ -91,6 +92,7 @@ public partial class GameManager
         initialReward = payout.Total;
         SetText(ResultsHUD_TotalCoinsText_Coins, Plain(initialReward));
         GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        if (initialReward > 0) StartCoroutine(PayoutSound());
         if (payout.StoresStars) GameData.SetLevelStars(level, TotalStarCount);
         if (value) OfferDoubleReward(level);
         GameData.SetTotalKnockouts(GameData.GetTotalKnockouts() + hud.mKnockouts);
@@ -104,6 +106,13 @@ public partial class GameManager
         var timer = TimerController.Agent!;
         return new RaceTally(hud.mScore, hud.mKnockouts, hud.mCloseCalls, hud.mDistance, hud.isMission2Completed,
             hud.isMission3Completed, hud.mHighSpeed, timer.Elapsed, timer.mTimer);
+    }
+
+    /// <summary>The coins ring once the win or lose jingle has had its first notes, in real time (results may sit in slow motion).</summary>
+    private IEnumerator PayoutSound()
+    {
+        yield return payoutDelay;
+        audioManager?.PlayCoins();
     }
 
     private void FreezeRace()
