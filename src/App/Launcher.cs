@@ -123,7 +123,7 @@ public static class Launcher
         }
         if (options.Level is int level)
         {
-            RaceLauncher.Start(level, options.Autopilot);
+            RaceLauncher.Start(level, options.Autopilot, options.RecordGhost, options.Bike);
             return;
         }
         SceneManager.ActivateNow(IntroScene.BuildIndex);
