@@ -9,13 +9,13 @@ namespace ThrottleBrawl.App;
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
 public static class Launcher
 {
-    private static readonly string[] TestScenes = ["showcase", "testride", "look"];
+    private static readonly string[] TestScenes = ["showcase", "testride", "look", "lineup"];
 
     public static int Run(LaunchOptions options)
     {
         if (options.Scene is { } scene && !TestScenes.Contains(scene.Split(':')[0]))
         {
-            Console.Error.WriteLine($"Unknown scene '{scene}'; the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'");
+            Console.Error.WriteLine($"Unknown scene '{scene}'; the test scenes are 'showcase', 'testride', 'look:ENVIRONMENT[:menu]' and 'lineup[:BIKE]'");
             return 2;
         }
         // The autopilot's summary is the one line on standard output.
@@ -110,6 +110,12 @@ public static class Launcher
             var parts = options.Scene.Split(':');
             LookScene.Build(parts.Length > 1 ? parts[1] : "City");
             if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
+            return;
+        }
+        if (options.Scene is not null && options.Scene.StartsWith("lineup"))
+        {
+            var parts = options.Scene.Split(':');
+            LineupScene.Build(parts.Length > 1 && int.TryParse(parts[1], out int bike) ? Pick(bike, BikeTemplates.Count, "bike") : null);
             return;
         }
         if (options.Level is int level)

@@ -11,12 +11,26 @@ public static class RichText
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.white, ["black"] = Color.black, ["red"] = Color.red, ["green"] = new(0f, 0.5f, 0f),
-        ["lime"] = Color.green, ["blue"] = Color.blue, ["yellow"] = new(1f, 1f, 0f), ["cyan"] = new(0f, 1f, 1f),
-        ["aqua"] = new(0f, 1f, 1f), ["magenta"] = new(1f, 0f, 1f), ["grey"] = Color.gray, ["gray"] = Color.gray,
-        ["orange"] = new(1f, 0.65f, 0f), ["purple"] = new(0.5f, 0f, 0.5f), ["brown"] = new(0.65f, 0.16f, 0.16f),
-        ["silver"] = new(0.75f, 0.75f, 0.75f), ["navy"] = new(0f, 0f, 0.5f), ["maroon"] = new(0.5f, 0f, 0f),
-        ["olive"] = new(0.5f, 0.5f, 0f), ["teal"] = new(0f, 0.5f, 0.5f),
+        ["white"] = Color.white,
+        ["black"] = Color.black,
+        ["red"] = Color.red,
+        ["green"] = new(0f, 0.5f, 0f),
+        ["lime"] = Color.green,
+        ["blue"] = Color.blue,
+        ["yellow"] = new(1f, 1f, 0f),
+        ["cyan"] = new(0f, 1f, 1f),
+        ["aqua"] = new(0f, 1f, 1f),
+        ["magenta"] = new(1f, 0f, 1f),
+        ["grey"] = Color.gray,
+        ["gray"] = Color.gray,
+        ["orange"] = new(1f, 0.65f, 0f),
+        ["purple"] = new(0.5f, 0f, 0.5f),
+        ["brown"] = new(0.65f, 0.16f, 0.16f),
+        ["silver"] = new(0.75f, 0.75f, 0.75f),
+        ["navy"] = new(0f, 0f, 0.5f),
+        ["maroon"] = new(0.5f, 0f, 0f),
+        ["olive"] = new(0.5f, 0.5f, 0f),
+        ["teal"] = new(0f, 0.5f, 0.5f),
     };
 
     private enum Kind { Size, Color, Bold, Italic }
@@ -99,7 +113,11 @@ public static class RichText
     {
         Kind? kind = name.ToLowerInvariant() switch
         {
-            "size" => Kind.Size, "color" => Kind.Color, "b" => Kind.Bold, "i" => Kind.Italic, _ => null,
+            "size" => Kind.Size,
+            "color" => Kind.Color,
+            "b" => Kind.Bold,
+            "i" => Kind.Italic,
+            _ => null,
         };
         if (kind is null || open.Count == 0 || open.Peek().kind != kind) return false;
         next = open.Pop().before;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Net;
-using WebClient = ThrottleBrawl.Engine.WebClient;
 using System.Net.Sockets;
+using WebClient = ThrottleBrawl.Engine.WebClient;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 

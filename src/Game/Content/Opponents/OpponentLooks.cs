@@ -6,9 +6,9 @@ public static class OpponentLooks
     public static readonly BikeModel[] Bikes =
     [
         new("Rust Bucket", 0, BikeStyle.Naked, Color.FromBytes(110, 70, 40), Color.FromBytes(40, 40, 40), 0.3f, 0.3f, 0.3f, 0.3f, 0.3f),
-        new("Black Widow", 0, BikeStyle.Sport, Color.FromBytes(24, 24, 28), Color.FromBytes(190, 20, 30), 0.6f, 0.6f, 0.6f, 0.6f, 0.6f),
-        new("Hog", 0, BikeStyle.Cruiser, Color.FromBytes(120, 120, 126), Color.FromBytes(30, 30, 30), 0.5f, 0.5f, 0.5f, 0.5f, 0.5f),
-        new("Toxic", 0, BikeStyle.Sport, Color.FromBytes(120, 200, 30), Color.FromBytes(20, 20, 20), 0.7f, 0.7f, 0.7f, 0.7f, 0.7f),
+        new("Black Widow", 0, BikeStyle.Sport, Color.FromBytes(24, 24, 28), Color.FromBytes(190, 20, 30), 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 1),
+        new("Hog", 0, BikeStyle.Cruiser, Color.FromBytes(120, 120, 126), Color.FromBytes(30, 30, 30), 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 1),
+        new("Toxic", 0, BikeStyle.Supermoto, Color.FromBytes(120, 200, 30), Color.FromBytes(20, 20, 20), 0.7f, 0.7f, 0.7f, 0.7f, 0.7f),
     ];
 
     /// <summary>The colour of each bike's wreck, as <see cref="Bikes"/>.</summary>

@@ -9,8 +9,14 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 /// </summary>
 public static class OpponentRiderBuilder
 {
-    /// <summary>Where the rider sits, in the bike root's frame.</summary>
-    public static readonly Vector3 Seat = new(0f, 0.9f, -0.28f);
+    /// <summary>Where the rider of opponent <paramref name="index"/> sits, in the bike root's frame: on its class's seat.</summary>
+    public static Vector3 Seat(int index)
+    {
+        var geometry = BikeGeometry.Of(Style(index));
+        return new Vector3(0f, geometry.seatY, geometry.seatZ);
+    }
+
+    private static BikeStyle Style(int index) => OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length].style;
 
     /// <summary>The reach within which the rider swings at the player, in metres.</summary>
     public const float AttackReach = 3f;
@@ -24,7 +30,7 @@ public static class OpponentRiderBuilder
         int scheme = index % suits.Length;
         // Built on its own first, so the clips address the limbs from the rider's root.
         var rider = new GameObject("OpponentRider");
-        var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves);
+        var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves, RiderPose.For(Style(index)), outlaw: true);
         MergeLimbEnds(body);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = SwingController(body);
@@ -33,7 +39,7 @@ public static class OpponentRiderBuilder
         sound.playOnAwake = false;
         rider.tag = "SFX";
         rider.transform.SetParent(bikeRoot, false);
-        rider.transform.localPosition = Seat;
+        rider.transform.localPosition = Seat(index);
         var ai = rider.AddComponent<EnemyAI>();
         ai.EnemyHand = [body.LeftHand.gameObject, body.RightHand.gameObject];
         ai.Weapon = BuildWeapon(body.RightHand, index);
@@ -92,12 +98,12 @@ public static class OpponentRiderBuilder
     }
 
     /// <summary>The limp rider, hidden; a knockout shows a copy of it thrown off the bike.</summary>
-    public static GameObject BuildRagdoll(Transform bikeRoot, OpponentRiderTextureController colours)
+    public static GameObject BuildRagdoll(Transform bikeRoot, int index, OpponentRiderTextureController colours)
     {
         var ragdoll = new GameObject("OpponentRagdoll", bikeRoot);
-        ragdoll.transform.localPosition = Seat;
+        ragdoll.transform.localPosition = Seat(index);
         ragdoll.transform.localRotation = Quat.Euler(-20f, 0f, 75f);
-        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves);
+        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves, RiderPose.For(Style(index)), outlaw: true);
         MergeLimbEnds(body);
         // Arms and legs flung loose.
         body.LeftUpperArm.localRotation = Quat.Euler(-150f, 0f, -40f);
