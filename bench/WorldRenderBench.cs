@@ -50,7 +50,6 @@ public static class WorldRenderBench
     /// <summary>A race ridden by the autopilot, from a fresh preference file.</summary>
     private static void StartRace(int level)
     {
-        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), $"tb-bench-world-{Guid.NewGuid():N}.json"));
         RaceLauncher.Start(level, autopilot: true);
     }
 
@@ -65,12 +64,10 @@ public static class WorldRenderBench
 
     private static bool TryRun(string name, Action build, string shotName)
     {
-        _ = new HeadlessHost();
-        Random.InitState(11);
-        build();
         string shot = Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{shotName}.png");
         var settings = new RaylibHostSettings { VSync = false, Frames = Warmup + Measured + Profiled, ScreenshotPath = shot, FrameTime = 1f / 60f };
-        using var host = new RaylibHost(settings);
+        using var host = new RaylibHost(settings, seed: 11);
+        build();
         host.Open();
         using var ui = new UiRenderer();
         var phases = new RenderPhases();

@@ -11,7 +11,9 @@ public static class StaticBatching
     public const int MaxVertices = ushort.MaxValue;
 
     /// <summary>Off only in the benchmarks, to time the same scene with and without merging side by side.</summary>
-    internal static bool enabled = true;
+    internal static bool enabled { get => !_off; set => _off = !value; }
+
+    [ThreadStatic] private static bool _off;
 
     /// <summary>What a merged part's renderer and filter become: the merged mesh draws it instead.</summary>
     private readonly record struct Part(MeshRenderer renderer, MeshFilter filter, Matrix4x4 toRoot);
