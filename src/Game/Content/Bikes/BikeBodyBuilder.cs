@@ -1,3 +1,5 @@
+using ThrottleBrawl.Game.Content.World;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
@@ -36,6 +38,8 @@ public static class BikeBodyBuilder
             if (side < 0) grips.leftFoot = peg.transform;
             else grips.rightFoot = peg.transform;
         }
+        // On the root, which does not lean: the patch stays flat on the road under both wheels.
+        Primitives.Part(root, "Shadow", BlobShadow.Mesh(0.42f, half + 0.5f), BlobShadow.Material, Vector3.Zero);
         var seatPoint = Primitives.Empty(body, "SitPointIK", B(0f, geometry.seatY, geometry.seatZ)).transform;
         return new BikeFrame
         {

@@ -20,6 +20,9 @@ public static class WorldPalette
     public static readonly Color Pine = new(0.12f, 0.32f, 0.2f);
     public static readonly Color Glass = new(0.1f, 0.14f, 0.2f);
     public static readonly Color Rubber = new(0.08f, 0.08f, 0.09f);
+    public static readonly Color Bumper = new(0.16f, 0.16f, 0.17f);
+    /// <summary>The inside of a wheel arch: near black, the baked shade round the tyre.</summary>
+    public static readonly Color Arch = new(0.03f, 0.03f, 0.035f);
     public static readonly Color Chrome = new(0.72f, 0.74f, 0.77f);
     public static readonly Color Trailer = new(0.86f, 0.87f, 0.88f);
     public static readonly Color HeadLight = new(1f, 0.97f, 0.85f);
