@@ -26,6 +26,7 @@ public sealed class WinterMeshes
                 Tree(new Vector3(x, 0f, z), rng.Between(0.8f, 1.5f));
             }
         }
+        if (seed % 3 == 0) RoadsideKit.Gantry(Scenery, L * 0.35f, seed);
     }
 
     // A long ploughed ridge behind the barrier with a few heaps on it.

@@ -30,6 +30,11 @@ public static class WorldPalette
     public static readonly Color Banner = new(0.85f, 0.1f, 0.12f);
     public static readonly Color Dark = new(0.06f, 0.06f, 0.07f);
 
+    public static readonly Color SignGreen = new(0.06f, 0.36f, 0.2f);
+    /// <summary>The far skyline's towers lean toward this blue-grey.</summary>
+    public static readonly Color Haze = new(0.62f, 0.68f, 0.78f);
+    public static readonly Color[] Awnings = [new(0.7f, 0.12f, 0.1f), new(0.1f, 0.35f, 0.5f), new(0.85f, 0.6f, 0.1f), new(0.2f, 0.45f, 0.25f)];
+
     /// <summary>Facade colours of the city blocks.</summary>
     public static readonly Color[] Facades =
     [
