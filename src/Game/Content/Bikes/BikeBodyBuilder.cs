@@ -40,7 +40,7 @@ public static class BikeBodyBuilder
         }
         // On the root, which does not lean: the patch stays flat on the road under both wheels.
         Primitives.Part(root, "Shadow", BlobShadow.Mesh(0.42f, half + 0.5f), BlobShadow.Material, Vector3.Zero);
-        var seatPoint = Primitives.Empty(body, "SitPointIK", B(0f, geometry.seatY, geometry.seatZ)).transform;
+        var seatPoint = Primitives.Empty(body, "SitPointIK", B(BikeGeometry.SitPoint.X, BikeGeometry.SitPoint.Y, BikeGeometry.SitPoint.Z)).transform;
         return new BikeFrame
         {
             MainBody = body,

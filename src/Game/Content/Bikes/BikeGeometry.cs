@@ -15,6 +15,13 @@ public sealed record BikeGeometry(
     /// <summary>Half the wheelbase: the axles sit this far behind and ahead of the body's centre.</summary>
     public static float HalfWheelbase(BikeStyle style) => style == BikeStyle.Cruiser ? 0.8f : 0.7f;
 
+    /// <summary>
+    /// The seat anchor every bike carries (in the body's frame, z from the wheelbase's centre): rider and ragdoll
+    /// hang from it, and a crash throws the ragdoll from there, so it stays put for every class; a rider sits
+    /// lower or higher than it by its class's seat.
+    /// </summary>
+    public static readonly Vector3 SitPoint = new(0f, 0.9f, -0.28f);
+
     /// <summary>Height of the steering head above the road, the same for every class.</summary>
     public const float SteerHeight = 0.95f;
 

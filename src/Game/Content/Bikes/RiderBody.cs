@@ -18,6 +18,8 @@ public sealed class RiderBody
 
     private const float UpperArm = 0.32f, LowerArm = 0.3f, UpperLeg = 0.44f, LowerLeg = 0.44f;
     private const int Sides = 8;
+    /// <summary>The ragdoll's stance: leaning into bars that are not there, thighs level, shins down.</summary>
+    private const float RagdollLean = 38f;
 
     private static readonly Material Trousers = Primitives.Paint(new Color(0.12f, 0.12f, 0.15f), "Trousers");
     private static readonly Material Jeans = Primitives.Paint(new Color(0.14f, 0.2f, 0.32f), "Jeans");
@@ -29,20 +31,25 @@ public sealed class RiderBody
     private static readonly Material Crest = Primitives.Paint(new Color(0.95f, 0.42f, 0.05f), "Crest");
     private static readonly Material Slider = Primitives.Paint(new Color(0.85f, 0.86f, 0.88f), "Knee slider");
 
-    public static RiderBody Build(Transform root, Material suit, Material helmet, Material gear, RiderPose pose, bool outlaw = false)
+    /// <summary>
+    /// Builds the figure under <paramref name="root"/>, posed to <paramref name="pose"/>; with no pose, in the
+    /// plain seated stance a ragdoll starts from (its colliders are laid out for that stance).
+    /// </summary>
+    public static RiderBody Build(Transform root, Material suit, Material helmet, Material gear, RiderPose? pose, bool outlaw = false)
     {
+        float lean = pose?.lean ?? RagdollLean;
         var suitParts = new List<MeshRenderer>();
         var legs = outlaw ? Jeans : suit;
-        MeshRenderer Limb(Transform parent, string name, float length, float r0, float r1, Vector3 at, Material material)
+        MeshRenderer Limb(Transform parent, string name, float length, float r0, float r1, Vector3 at, Material material, Vector3 stance)
         {
-            var joint = Primitives.Empty(parent, name, at).transform;
+            var joint = Primitives.Empty(parent, name, at, pose is null ? stance : default).transform;
             var piece = Primitives.Part(joint, name + "Mesh", LimbMesh(length, r0, r1), material, Vector3.Zero);
             var r = piece.GetComponent<MeshRenderer>()!;
             if (material == suit) suitParts.Add(r);
             return r;
         }
-        var hips = Primitives.Empty(root, "Hips", new Vector3(0f, 0.06f, 0f)).transform;
-        var spine = Primitives.Empty(hips, "Spine", new Vector3(0f, 0.05f, 0f), new Vector3(pose.lean, 0f, 0f)).transform;
+        var hips = Primitives.Empty(root, "Hips", new Vector3(0f, 0.06f, 0f) + (pose?.seat ?? Vector3.Zero)).transform;
+        var spine = Primitives.Empty(hips, "Spine", new Vector3(0f, 0.05f, 0f), new Vector3(lean, 0f, 0f)).transform;
         var torso = Primitives.Part(spine, "Torso", TorsoMesh(), suit, new Vector3(0f, -0.06f, 0f), default, new Vector3(1.3f, 1f, 0.8f));
         suitParts.Add(torso.GetComponent<MeshRenderer>()!);
         Primitives.Part(hips, "Seat", Mesh.Sphere(0.14f, 8), legs, new Vector3(0f, 0.02f, -0.02f), default, new Vector3(1.25f, 0.75f, 1f));
@@ -55,7 +62,7 @@ public sealed class RiderBody
             Primitives.Part(spine, "Hump", Mesh.Sphere(0.1f, 8), helmet, new Vector3(0f, 0.38f, -0.11f), default, new Vector3(0.9f, 1.3f, 0.55f));
         }
         var chest = Primitives.Empty(spine, "Chest", new Vector3(0f, 0.42f, 0f)).transform;
-        var head = Primitives.Empty(chest, "Head", new Vector3(0f, 0.2f, 0.02f), new Vector3(-pose.lean * 0.8f, 0f, 0f)).transform;
+        var head = Primitives.Empty(chest, "Head", new Vector3(0f, 0.2f, 0.02f), new Vector3(-lean * 0.8f, 0f, 0f)).transform;
         var helmetPart = BuildHelmet(head, helmet, outlaw);
         var ends = new Transform[4];
         var arms = new Transform[6];
@@ -63,8 +70,8 @@ public sealed class RiderBody
         {
             float x = side == 0 ? -0.22f : 0.22f;
             string s = side == 0 ? "Left" : "Right";
-            var upper = Limb(chest, s + "UpperArm", UpperArm, 0.066f, 0.05f, new Vector3(x, 0.02f, 0f), suit).transform.parent!;
-            var lower = Limb(upper, s + "LowerArm", LowerArm, 0.052f, 0.04f, new Vector3(0f, -UpperArm, 0f), suit).transform.parent!;
+            var upper = Limb(chest, s + "UpperArm", UpperArm, 0.066f, 0.05f, new Vector3(x, 0.02f, 0f), suit, new Vector3(-70f, 0f, 0f)).transform.parent!;
+            var lower = Limb(upper, s + "LowerArm", LowerArm, 0.052f, 0.04f, new Vector3(0f, -UpperArm, 0f), suit, new Vector3(-20f, 0f, 0f)).transform.parent!;
             var hand = Primitives.Part(lower, s + "Hand", Mesh.Sphere(0.05f, 8), gear, new Vector3(0f, -LowerArm, 0.01f), default, new Vector3(0.8f, 1.15f, 1.1f)).transform;
             Primitives.Part(lower, s + "Cuff", Gauntlet(), gear, new Vector3(0f, -LowerArm + 0.03f, 0f));
             arms[side * 3] = upper; arms[side * 3 + 1] = lower; arms[side * 3 + 2] = hand;
@@ -74,8 +81,8 @@ public sealed class RiderBody
         {
             float x = side == 0 ? -0.12f : 0.12f;
             string s = side == 0 ? "Left" : "Right";
-            var upper = Limb(hips, s + "UpperLeg", UpperLeg, 0.085f, 0.062f, new Vector3(x, 0f, 0f), legs).transform.parent!;
-            var lower = Limb(upper, s + "LowerLeg", LowerLeg, 0.062f, 0.048f, new Vector3(0f, -UpperLeg, 0f), legs).transform.parent!;
+            var upper = Limb(hips, s + "UpperLeg", UpperLeg, 0.085f, 0.062f, new Vector3(x, 0f, 0f), legs, new Vector3(-80f, 0f, 0f)).transform.parent!;
+            var lower = Limb(upper, s + "LowerLeg", LowerLeg, 0.062f, 0.048f, new Vector3(0f, -UpperLeg, 0f), legs, new Vector3(100f, 0f, 0f)).transform.parent!;
             if (!outlaw) Primitives.Part(lower, s + "KneeSlider", Mesh.Sphere(0.045f, 6), Slider, new Vector3(x < 0 ? -0.045f : 0.045f, 0f, 0.03f), default, new Vector3(0.5f, 1.2f, 1f));
             var foot = Primitives.Part(lower, s + "Foot", BootMesh(), gear, new Vector3(0f, -LowerLeg, 0f)).transform;
             legParts[side * 3] = upper; legParts[side * 3 + 1] = lower; legParts[side * 3 + 2] = foot;
@@ -99,7 +106,7 @@ public sealed class RiderBody
             Suit = suitParts.ToArray(),
             Helmet = helmetPart,
         };
-        body.Pose(root, pose);
+        if (pose is not null) body.Pose(root, pose);
         return body;
     }
 

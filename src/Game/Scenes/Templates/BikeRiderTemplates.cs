@@ -88,7 +88,7 @@ public static class BikeRiderTemplates
     {
         int scheme = (int)SchemeOf(index);
         var root = GameObject.CreateTemplate("PlayerRiderRagdoll_" + index);
-        var body = RiderBody.Build(root.transform, RiderScheme.SuitMaterials()[scheme], RiderScheme.HelmetMaterials()[scheme], Gear, PoseOf(index));
+        var body = RiderBody.Build(root.transform, RiderScheme.SuitMaterials()[scheme], RiderScheme.HelmetMaterials()[scheme], Gear, pose: null);
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = 80f;
         rb.isKinematic = true;

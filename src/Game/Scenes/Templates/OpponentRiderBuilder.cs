@@ -9,12 +9,8 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 /// </summary>
 public static class OpponentRiderBuilder
 {
-    /// <summary>Where the rider of opponent <paramref name="index"/> sits, in the bike root's frame: on its class's seat.</summary>
-    public static Vector3 Seat(int index)
-    {
-        var geometry = BikeGeometry.Of(Style(index));
-        return new Vector3(0f, geometry.seatY, geometry.seatZ);
-    }
+    /// <summary>Where the rider hangs, in the bike root's frame: the seat anchor (its pose sits it on its class's seat).</summary>
+    public static readonly Vector3 Seat = BikeGeometry.SitPoint;
 
     private static BikeStyle Style(int index) => OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length].style;
 
@@ -39,7 +35,7 @@ public static class OpponentRiderBuilder
         sound.playOnAwake = false;
         rider.tag = "SFX";
         rider.transform.SetParent(bikeRoot, false);
-        rider.transform.localPosition = Seat(index);
+        rider.transform.localPosition = Seat;
         var ai = rider.AddComponent<EnemyAI>();
         ai.EnemyHand = [body.LeftHand.gameObject, body.RightHand.gameObject];
         ai.Weapon = BuildWeapon(body.RightHand, index);
@@ -98,12 +94,12 @@ public static class OpponentRiderBuilder
     }
 
     /// <summary>The limp rider, hidden; a knockout shows a copy of it thrown off the bike.</summary>
-    public static GameObject BuildRagdoll(Transform bikeRoot, int index, OpponentRiderTextureController colours)
+    public static GameObject BuildRagdoll(Transform bikeRoot, OpponentRiderTextureController colours)
     {
         var ragdoll = new GameObject("OpponentRagdoll", bikeRoot);
-        ragdoll.transform.localPosition = Seat(index);
+        ragdoll.transform.localPosition = Seat;
         ragdoll.transform.localRotation = Quat.Euler(-20f, 0f, 75f);
-        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves, RiderPose.For(Style(index)), outlaw: true);
+        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves, pose: null, outlaw: true);
         MergeLimbEnds(body);
         // Arms and legs flung loose.
         body.LeftUpperArm.localRotation = Quat.Euler(-150f, 0f, -40f);

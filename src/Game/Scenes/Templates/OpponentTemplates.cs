@@ -31,7 +31,7 @@ public static class OpponentTemplates
         var wreck = root.AddComponent<OpponentVehicleDestructionManager>();
         wreck.RiderMesh = rider;
         wreck.NormalBike = frame.MainBody.gameObject;
-        wreck.RagdollPrefab = OpponentRiderBuilder.BuildRagdoll(root.transform, index, colours);
+        wreck.RagdollPrefab = OpponentRiderBuilder.BuildRagdoll(root.transform, colours);
         wreck.FracturedBikePrefab = FracturedBike(root.transform, index);
         wreck.crashSound = RaceSounds.Effect(root.transform, "CrashSound", SoundBank.Crash).gameObject;
         // Switched on by the rider's colour picker once the colours are on.
