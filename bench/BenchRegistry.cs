@@ -19,5 +19,6 @@ public static class BenchRegistry
         new("soak", SoakBench.Run),
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
+        new("models", ModelsBench.Run),
     ];
 }

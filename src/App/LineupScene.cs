@@ -19,7 +19,7 @@ public static class LineupScene
         Sun(new Vector3(40f, -35f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         Sun(new Vector3(15f, 150f, 0f), new Color(0.5f, 0.6f, 0.9f), 0.45f);
         Primitives.Part(new GameObject("Studio").transform, "Floor", Mesh.Box(60f, 0.1f, 20f), Primitives.Paint(new Color(0.2f, 0.21f, 0.23f), "Floor"), new Vector3(0f, -0.05f, 0f));
-        foreach (var line in ModelStats.Lines()) Console.WriteLine(line);
+        foreach (var line in ModelStats.Lines().Concat(ModelStats.WorldLines())) Console.WriteLine(line);
         for (int i = 0; i < BikeTemplates.Count; i++)
         {
             if (closeUp is int only && only != i) continue;

@@ -142,7 +142,7 @@ public static class BikeBodyBuilder
         Primitives.Part(steer, "LowerClamp", Mesh.Box(0.25f, 0.035f, 0.08f), BikeMaterials.Dark, new Vector3(0f, -0.1f, -0.02f));
         var bar = geometry.bar;
         // The bar bends up from the clamp and out to the grips: swept back on a cruiser, flat on the others.
-        Primitives.Pipe(steer, "Handlebar", model.style == BikeStyle.Cruiser ? BikeMaterials.Chrome : BikeMaterials.Dark, 0.014f, 6,
+        Primitives.Pipe(steer, "Handlebar", model.style == BikeStyle.Cruiser ? BikeMaterials.Chrome : BikeMaterials.Dark, 0.014f, 5,
             new(-bar.X, bar.Y, bar.Z), new(-bar.X * 0.55f, bar.Y - 0.02f, bar.Z + 0.06f), new(0f, Math.Min(bar.Y, 0.1f) - 0.02f, -0.04f),
             new(bar.X * 0.55f, bar.Y - 0.02f, bar.Z + 0.06f), new(bar.X, bar.Y, bar.Z));
         var grips = new IKPointsClass();
@@ -180,7 +180,7 @@ public static class BikeBodyBuilder
         var from = faired ? new Vector3(side * 0.2f, 0.06f, 0.1f) : new Vector3(side * (bar.X - 0.12f), bar.Y, bar.Z + 0.02f);
         var to = from + (faired ? new Vector3(side * 0.08f, 0.04f, 0.02f) : new Vector3(side * 0.06f, 0.2f, -0.02f));
         Primitives.Pipe(steer, "MirrorStalk", BikeMaterials.Dark, 0.007f, 4, from, to);
-        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, to + new Vector3(side * 0.03f, 0.01f, 0f), Vector3.UnitZ, 10, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
+        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, to + new Vector3(side * 0.03f, 0.01f, 0f), Vector3.UnitZ, 8, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
         head.transform.localScale = new Vector3(1.4f, 1f, 1f);
     }
 }

@@ -59,12 +59,12 @@ internal sealed class BikeBodywork(Transform body, float half, BikeModel model, 
     private void Cylinder(string name, Vector3 at, float tilt)
     {
         var fins = new List<float>();
-        for (int k = 0; k <= 3; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float y = k * 0.06f;
+            float y = k * 0.08f;
             fins.AddRange([k % 2 == 0 ? 0.085f : 0.07f, y, k % 2 == 0 ? 0.085f : 0.07f, y + 0.03f]);
         }
-        fins.AddRange([0f, 3 * 0.06f + 0.04f]);
+        fins.AddRange([0f, 2 * 0.08f + 0.04f]);
         var go = Primitives.Turned(body, name, model.style == BikeStyle.Cruiser ? BikeMaterials.Chrome : BikeMaterials.Metal, at,
             Vector3.UnitY, 8, [0f, 0f, .. fins]);
         go.transform.localRotation = Quat.Euler(tilt, 0f, 0f);
@@ -154,9 +154,9 @@ internal sealed class BikeBodywork(Transform body, float half, BikeModel model, 
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Primitives.Pipe(body, "FrameRail", BikeMaterials.Dark, 0.026f, 6, new(side * 0.06f, 0.93f, 0.64f + half), new(side * 0.1f, 0.82f, 0.3f + half),
+            Primitives.Pipe(body, "FrameRail", BikeMaterials.Dark, 0.026f, 5, new(side * 0.06f, 0.93f, 0.64f + half), new(side * 0.1f, 0.82f, 0.3f + half),
                 new(side * 0.12f, 0.76f, -0.3f + half), new(side * 0.13f, 0.76f, -0.55f + half));
-            Primitives.Pipe(body, "Downtube", BikeMaterials.Dark, 0.024f, 6, new(side * 0.06f, 0.9f, 0.62f + half), new(side * 0.1f, 0.4f, 0.36f + half),
+            Primitives.Pipe(body, "Downtube", BikeMaterials.Dark, 0.024f, 5, new(side * 0.06f, 0.9f, 0.62f + half), new(side * 0.1f, 0.4f, 0.36f + half),
                 new(side * 0.12f, 0.26f, 0.0f + half), new(side * 0.13f, 0.4f, -0.22f + half));
         }
         Panel("Tank", paint, 0.17f, 0.07f, Taper(-0.12f, 0.46f, 0.65f, 1f), -0.12f, 0.86f, -0.02f, 0.98f, 0.25f, 1.02f, 0.45f, 0.95f, 0.46f, 0.88f, 0.2f, 0.84f);
@@ -215,6 +215,6 @@ internal sealed class BikeBodywork(Transform body, float half, BikeModel model, 
     {
         float h = width / 2f;
         Vector2[] profile = [new(radius - 0.02f, -h), new(radius, -h * 0.7f), new(radius + 0.012f, 0f), new(radius, h * 0.7f), new(radius - 0.02f, h)];
-        return Mesh.Lathe(profile, 12, null, arcDegrees);
+        return Mesh.Lathe(profile, 8, null, arcDegrees);
     }
 }

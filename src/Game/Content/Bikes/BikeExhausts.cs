@@ -23,8 +23,8 @@ internal static class BikeExhausts
             float r = route.radius;
             if (i < routes.Length)
             {
-                Primitives.Turned(body, "Silencer" + i, route.material, start, axis, 12,
-                    0.02f, 0f, r * 0.8f, 0.04f, r, length * 0.2f, r, length * 0.85f, r * 0.75f, length, r * 0.55f, length + 0.01f);
+                Primitives.Turned(body, "Silencer" + i, route.material, start, axis, 10,
+                    0.02f, 0f, r, length * 0.15f, r, length * 0.85f, r * 0.7f, length, r * 0.5f, length + 0.01f);
             }
             float offset = routes.Length == 1 ? (i == 0 ? -0.3f : 0.3f) * r : 0f;
             var rotation = Quat.FromToRotation(Vector3.UnitZ, axis);

@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public static class BikeWheelBuilder
 {
-    private const int TyreSides = 18;
+    private const int TyreSides = 16;
     private const int TreadBlocks = TyreSides / 2;
 
     /// <summary>Tyre section (metres across) and rim radius by class and end: fat and small-rimmed on a cruiser, thin and tall on a supermoto.</summary>
@@ -52,13 +52,9 @@ public static class BikeWheelBuilder
     private static Mesh Tyre(float width, float rim)
     {
         float R = BikeBodyBuilder.WheelRadius, h = width / 2f;
-        Vector2[] profile =
-        [
-            new(rim + 0.01f, -h * 0.8f), new(R - 0.045f, -h), new(R - 0.012f, -h * 0.72f), new(R, -h * 0.3f),
-            new(R, h * 0.3f), new(R - 0.012f, h * 0.72f), new(R - 0.045f, h), new(rim + 0.01f, h * 0.8f),
-        ];
+        Vector2[] profile = [new(rim + 0.01f, -h * 0.8f), new(R - 0.04f, -h), new(R, -h * 0.45f), new(R, h * 0.45f), new(R - 0.04f, h), new(rim + 0.01f, h * 0.8f)];
         // Every other column of the crown stands proud: blocks of tread that show as the wheel turns.
-        return Mesh.Lathe(profile, TyreSides, (i, c) => i is 3 or 4 && c % 2 == 0 ? 1.012f : i is 3 or 4 ? 0.985f : 1f);
+        return Mesh.Lathe(profile, TyreSides, (i, c) => i is 2 or 3 && c % 2 == 0 ? 1.012f : i is 2 or 3 ? 0.985f : 1f);
     }
 
     /// <summary>The rim's channel, seen from inside: its lips face out to the sides, its well toward the hub.</summary>
@@ -66,21 +62,21 @@ public static class BikeWheelBuilder
     {
         float h = width * 0.42f;
         Vector2[] profile = [new(rim + 0.012f, h), new(rim - 0.02f, h * 0.7f), new(rim - 0.02f, -h * 0.7f), new(rim + 0.012f, -h)];
-        return Mesh.Lathe(profile, 16);
+        return Mesh.Lathe(profile, 14);
     }
 
     private static Mesh Hub(float width)
     {
         float h = width * 0.45f;
-        Vector2[] profile = [new(0.02f, -h - 0.02f), new(0.055f, -h), new(0.045f, 0f), new(0.055f, h), new(0.02f, h + 0.02f)];
-        return Mesh.Lathe(profile, 8);
+        Vector2[] profile = [new(0.02f, -h - 0.02f), new(0.055f, -h), new(0.055f, h), new(0.02f, h + 0.02f)];
+        return Mesh.Lathe(profile, 6);
     }
 
     /// <summary>A thin ring: the brake disc.</summary>
     private static Mesh Disc(float radius)
     {
         Vector2[] profile = [new(radius * 0.62f, 0.004f), new(radius, 0.004f), new(radius, -0.004f), new(radius * 0.62f, -0.004f)];
-        return Mesh.Lathe(profile, 12);
+        return Mesh.Lathe(profile, 10);
     }
 
     /// <summary>Cast spokes from hub to rim: five straight ones, or five split pairs on variant 1, or three on a race wheel.</summary>

@@ -39,7 +39,8 @@ public static class Primitives
     {
         var controls = new Vector2[zy.Length / 2];
         for (int i = 0; i < controls.Length; i++) controls[i] = new Vector2(zy[2 * i], zy[2 * i + 1]);
-        var outline = Spline.ClosedCatmullRom(controls, 2);
+        // A long outline is already fine enough to curve; only short ones get points between their controls.
+        var outline = Spline.ClosedCatmullRom(controls, controls.Length >= 7 ? 1 : 2);
         return Part(parent, name, Mesh.Extrude(outline, halfWidth, bevel, widthAt), material, at);
     }
 
@@ -54,11 +55,14 @@ public static class Primitives
         return go;
     }
 
-    /// <summary>A pipe swept along a smooth curve through the control points (parent's frame).</summary>
+    /// <summary>
+    /// A pipe swept along a smooth curve through the control points (parent's frame), open at its ends: they
+    /// run into the parts they join.
+    /// </summary>
     public static GameObject Pipe(Transform parent, string name, Material material, float radius, int sides, params Vector3[] controls)
     {
-        var path = Spline.CatmullRom(controls, 3);
-        return Part(parent, name, Mesh.Sweep(path, radius, sides), material, Vector3.Zero);
+        var path = Spline.CatmullRom(controls, 2);
+        return Part(parent, name, Mesh.Sweep(path, radius, sides, capped: false), material, Vector3.Zero);
     }
 
     public static Material Paint(Color color, string name)

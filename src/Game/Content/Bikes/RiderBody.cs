@@ -17,7 +17,7 @@ public sealed class RiderBody
     public required MeshRenderer Helmet;
 
     private const float UpperArm = 0.32f, LowerArm = 0.3f, UpperLeg = 0.44f, LowerLeg = 0.44f;
-    private const int Sides = 8;
+    private const int Sides = 7;
     /// <summary>The ragdoll's stance: leaning into bars that are not there, thighs level, shins down.</summary>
     private const float RagdollLean = 38f;
 
@@ -52,7 +52,7 @@ public sealed class RiderBody
         var spine = Primitives.Empty(hips, "Spine", new Vector3(0f, 0.05f, 0f), new Vector3(lean, 0f, 0f)).transform;
         var torso = Primitives.Part(spine, "Torso", TorsoMesh(), suit, new Vector3(0f, -0.06f, 0f), default, new Vector3(1.3f, 1f, 0.8f));
         suitParts.Add(torso.GetComponent<MeshRenderer>()!);
-        Primitives.Part(hips, "Seat", Mesh.Sphere(0.14f, 8), legs, new Vector3(0f, 0.02f, -0.02f), default, new Vector3(1.25f, 0.75f, 1f));
+        Primitives.Part(hips, "Seat", Mesh.Sphere(0.14f, 6), legs, new Vector3(0f, 0.02f, -0.02f), default, new Vector3(1.25f, 0.75f, 1f));
         if (outlaw)
         {
             Primitives.Part(spine, "Vest", VestMesh(), Vest, new Vector3(0f, -0.06f, 0f), default, new Vector3(1.32f, 1f, 0.82f));
@@ -72,7 +72,7 @@ public sealed class RiderBody
             string s = side == 0 ? "Left" : "Right";
             var upper = Limb(chest, s + "UpperArm", UpperArm, 0.066f, 0.05f, new Vector3(x, 0.02f, 0f), suit, new Vector3(-70f, 0f, 0f)).transform.parent!;
             var lower = Limb(upper, s + "LowerArm", LowerArm, 0.052f, 0.04f, new Vector3(0f, -UpperArm, 0f), suit, new Vector3(-20f, 0f, 0f)).transform.parent!;
-            var hand = Primitives.Part(lower, s + "Hand", Mesh.Sphere(0.05f, 8), gear, new Vector3(0f, -LowerArm, 0.01f), default, new Vector3(0.8f, 1.15f, 1.1f)).transform;
+            var hand = Primitives.Part(lower, s + "Hand", Mesh.Sphere(0.05f, 6), gear, new Vector3(0f, -LowerArm, 0.01f), default, new Vector3(0.8f, 1.15f, 1.1f)).transform;
             Primitives.Part(lower, s + "Cuff", Gauntlet(), gear, new Vector3(0f, -LowerArm + 0.03f, 0f));
             arms[side * 3] = upper; arms[side * 3 + 1] = lower; arms[side * 3 + 2] = hand;
         }
@@ -159,7 +159,6 @@ public sealed class RiderBody
     /// <summary>A riding boot in the shin's frame: the shaft up the shin, the foot forward along +z, a heel and a sole.</summary>
     private static Mesh BootMesh()
     {
-        var outline = Spline.ClosedCatmullRom([new(-0.06f, 0.2f), new(0.05f, 0.2f), new(0.06f, 0.03f), new(0.19f, -0.03f), new(0.2f, -0.07f), new(-0.07f, -0.07f), new(-0.08f, 0.01f)], 2);
-        return Mesh.Extrude(outline, 0.055f, 0.02f);
+        return Mesh.Extrude([new(-0.06f, 0.2f), new(0.05f, 0.2f), new(0.06f, 0.03f), new(0.17f, -0.01f), new(0.2f, -0.05f), new(0.19f, -0.07f), new(-0.07f, -0.07f), new(-0.08f, 0.01f)], 0.055f, 0.02f);
     }
 }
