@@ -38,9 +38,10 @@ public static class LineupScene
         }
         else
         {
-            cam.fieldOfView = 36f;
-            camera.transform.position = new Vector3(-2.9f, 2.1f, 2.9f);
-            camera.transform.rotation = Quat.Euler(17f, 135f, 0f);
+            // Three quarters from the front, on the rider: helmet, visor, gloves and boots fill the frame.
+            cam.fieldOfView = 34f;
+            camera.transform.position = new Vector3(-2.2f, 1.9f, 1.7f);
+            camera.transform.LookAt(new Vector3(0f, 1.05f, 0f));
         }
     }
 

@@ -101,8 +101,8 @@ public sealed class CityMeshes
         var normal = new Vector3(-side, 0f, 0f);
         Windows.Quad(new(x, 0.9f, z0 + 0.6f), new(x, 0.9f, z0 + width - 0.6f), new(x, 3f, z0 + width - 0.6f), new(x, 3f, z0 + 0.6f), normal, Color.white);
         var awning = WorldPalette.Awnings[rng.Next(WorldPalette.Awnings.Length)];
-        Blocks.Box(new(faceX - side * 0.9f, 3.35f, z0 + width / 2f), new(1.8f, 0.12f, width - 0.6f), awning,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.2f));
+        Blocks.Box(new(faceX - side * 0.8f, 3.3f, z0 + width / 2f), new(1.6f, 0.45f, width - 0.6f), awning,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f));
     }
 
     /// <summary>One band of glass per floor on the face toward the road.</summary>
