@@ -19,6 +19,7 @@ public static class BenchRegistry
         new("soak", SoakBench.Run),
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
+        new("economy", EconomyBench.Run),
         new("models", ModelsBench.Run),
     ];
 }

@@ -31,8 +31,8 @@ public partial class BikeControl
 
     private void GearKeys()
     {
-        if (Input.GetKeyDown(KeyCode.PageUp)) ShiftUp();
-        if (Input.GetKeyDown(KeyCode.PageDown)) ShiftDown();
+        if (RidingKeys.AnyDown(RidingKeys.ShiftUp)) ShiftUp();
+        if (RidingKeys.AnyDown(RidingKeys.ShiftDown)) ShiftDown();
     }
 
     private void TurnSteeringHead() =>
