@@ -16,10 +16,15 @@ public sealed class CityMeshes
 
     public readonly MeshBatch Blocks = new();
     public readonly MeshBatch Windows = new();
+    /// <summary>The windows of empty rooms: glass that stays dark after dark, so a night facade is not one sheet of light.</summary>
+    public readonly MeshBatch DarkWindows = new();
+    private const float DarkShare = 0.3f;
+    private readonly System.Random _panes;
 
     public CityMeshes(int seed)
     {
         var rng = new System.Random(seed);
+        _panes = new System.Random(seed * 31 + 7);
         float inner = RoadLayout.AsphaltHalfWidth;
         Blocks.Strip(-90f, 90f, 0f, L, -0.04f, WorldPalette.Plaza);
         foreach (float side in (float[])[-1f, 1f])
@@ -29,7 +34,8 @@ public sealed class CityMeshes
             Blocks.Box(new(side * (inner + 0.12f), 0.15f, L / 2f), new(0.24f, 0.3f, L), WorldPalette.Kerb);
             BlockRow(rng, side, inner + SidewalkWidth + 1f);
         }
-        if (seed % 3 == 0) RoadsideKit.Gantry(Blocks, L * 0.35f, seed);
+        if (seed % 3 == 0) RoadsideKit.Gantry(Blocks, L * 0.42f, seed);
+        if (seed % 5 == 2) RoadsideKit.Overpass(Blocks, L * 0.75f);
     }
 
     /// <summary>The kinds of building along the road, each with its own window pattern.</summary>
@@ -94,6 +100,8 @@ public sealed class CityMeshes
         }
     }
 
+    private MeshBatch Pane() => _panes.NextDouble() < DarkShare ? DarkWindows : Windows;
+
     /// <summary>A glazed ground floor with an awning above it.</summary>
     private void Shopfront(float faceX, float z0, float width, float side, System.Random rng)
     {
@@ -113,7 +121,7 @@ public sealed class CityMeshes
         for (int f = 0; f < floors; f++)
         {
             float y0 = 1.2f + f * FloorHeight, y1 = y0 + bandHeight;
-            Windows.Quad(new(x, y0, z0 + margin), new(x, y0, z0 + width - margin), new(x, y1, z0 + width - margin),
+            Pane().Quad(new(x, y0, z0 + margin), new(x, y0, z0 + width - margin), new(x, y1, z0 + width - margin),
                 new(x, y1, z0 + margin), normal, Color.white);
         }
     }
@@ -130,7 +138,7 @@ public sealed class CityMeshes
             for (int c = 0; c < columns; c++)
             {
                 float a = z0 + 0.6f + c * pitch + pitch * 0.18f, b = a + pitch * 0.64f;
-                Windows.Quad(new(x, y0, a), new(x, y0, b), new(x, y1, b), new(x, y1, a), normal, Color.white);
+                Pane().Quad(new(x, y0, a), new(x, y0, b), new(x, y1, b), new(x, y1, a), normal, Color.white);
             }
         }
     }

@@ -1,9 +1,34 @@
 namespace ThrottleBrawl.Game.Content.World;
 
-/// <summary>Roadside pieces both environments share: the overhead sign gantry, whose passing is felt at speed.</summary>
+/// <summary>Roadside pieces both environments share: the sign gantry and the overpass, whose passing is felt at speed.</summary>
 public static class RoadsideKit
 {
     private const float GantryHeight = 7.2f;
+
+    private const float DeckHeight = 7.6f;
+
+    /// <summary>
+    /// A concrete road bridge over the highway at <paramref name="z"/>: piers beyond the barriers, a deck with its
+    /// parapets, and the shade of its underside.
+    /// </summary>
+    public static void Overpass(MeshBatch b, float z)
+    {
+        float span = RoadLayout.AsphaltHalfWidth + 2.5f;
+        const float Width = 11f;
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            foreach (float dz in (float[])[-3.2f, 3.2f])
+                b.Box(new(side * span, DeckHeight / 2f, z + dz), new(1.4f, DeckHeight, 1.4f), WorldPalette.Concrete);
+            b.Box(new(side * span, DeckHeight - 0.4f, z), new(1.8f, 0.8f, Width), WorldPalette.Concrete);
+        }
+        b.Box(new(0f, DeckHeight + 0.5f, z), new(span * 2f + 12f, 1.2f, Width), WorldPalette.Concrete);
+        b.Box(new(0f, DeckHeight - 0.12f, z), new(span * 2f + 12f, 0.05f, Width - 0.6f), WorldPalette.ConcreteShade);
+        foreach (float edge in (float[])[-1f, 1f])
+        {
+            b.Box(new(0f, DeckHeight + 1.6f, z + edge * (Width / 2f - 0.2f)), new(span * 2f + 12f, 1f, 0.4f), WorldPalette.Concrete);
+            b.Box(new(0f, DeckHeight + 0.2f, z + edge * (Width / 2f + 0.01f)), new(span * 2f + 12f, 0.25f, 0.02f), WorldPalette.SignGreen);
+        }
+    }
 
     /// <summary>A steel gantry across the road at <paramref name="z"/>: a post each side, a truss and a green direction sign.</summary>
     public static void Gantry(MeshBatch b, float z, int variant)

@@ -12,6 +12,8 @@ public sealed class WorldMaterials
     public readonly Material Roadside = Plain("Roadside");
     public readonly Material LampHead = Glowing("LampHead", new Color(1f, 0.92f, 0.7f), 0.6f);
     public readonly Material Window = Glowing("Window", new Color(0.55f, 0.68f, 0.8f), 0.1f);
+    /// <summary>Glass of the rooms nobody is in: the window colour without its night glow.</summary>
+    public readonly Material DarkWindow = new(new Color(0.3f, 0.38f, 0.48f)) { name = "DarkWindow" };
     public readonly Material Vehicle = Plain("Vehicle");
     /// <summary>Traffic lamps: plain lenses by day, glowing after dark (the lighting changer switches them with the windows).</summary>
     public readonly Material HeadLamps = Glowing("HeadLamps", new Color(1f, 0.97f, 0.88f), 1f);

@@ -30,6 +30,11 @@ public static class WorldPalette
     public static readonly Color Banner = new(0.85f, 0.1f, 0.12f);
     public static readonly Color Dark = new(0.06f, 0.06f, 0.07f);
 
+    public static readonly Color Concrete = new(0.66f, 0.65f, 0.62f);
+    /// <summary>The underside of a bridge deck: in its own shade all day.</summary>
+    public static readonly Color ConcreteShade = new(0.24f, 0.24f, 0.25f);
+    public static readonly Color Peak = new(0.78f, 0.84f, 0.92f);
+    public static readonly Color Rock = new(0.36f, 0.4f, 0.47f);
     public static readonly Color SignGreen = new(0.06f, 0.36f, 0.2f);
     /// <summary>The far skyline's towers lean toward this blue-grey.</summary>
     public static readonly Color Haze = new(0.62f, 0.68f, 0.78f);
