@@ -20,5 +20,7 @@ public sealed class TrialRaceBadge : Behaviour
         if (tried.Count > 0) label!.text = "ONE RACE · " + string.Join(" + ", tried).ToUpperInvariant();
     }
 
-    private static bool Tried(int index, int count, Func<int, int> status) => index >= 0 && index < count && status(index) != 1;
+    // The first bike and weapon are the player's from the start, even in a race launched before the garage was
+    // ever opened to mark them owned: never a trial.
+    private static bool Tried(int index, int count, Func<int, int> status) => index > 0 && index < count && status(index) != 1;
 }

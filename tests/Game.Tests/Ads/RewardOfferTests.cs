@@ -137,4 +137,11 @@ public sealed class RewardOfferTests
         Assert.Equal(shown, badge.gameObject.activeSelf);
         if (shown) Assert.Equal(text, badge.label!.text);
     }
+
+    [Fact]
+    public void A_race_started_before_the_garage_was_ever_opened_rides_the_starter_bike_as_its_own()
+    {
+        using var race = new Race.RaceFixture(2);
+        Assert.False(race.Race.InGameHUD!.GetComponentInChildren<TrialRaceBadge>(includeInactive: true)!.gameObject.activeSelf);
+    }
 }
