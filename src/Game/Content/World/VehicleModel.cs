@@ -37,7 +37,7 @@ public sealed class VehicleModel
     public static VehicleModel Car(Color paint)
     {
         var m = new VehicleModel(paint);
-        const float w = 1.86f, len = 4.5f;
+        const float w = 1.9f, len = 4.5f;
         m.Shell(w / 2f, 0.14f, paint, 2.25f, 0.3f, 2.3f, 0.56f, 2.2f, 0.8f, 1.0f, 0.92f, -1.5f, 0.94f, -2.2f, 0.9f, -2.28f, 0.6f, -2.2f, 0.3f);
         m.Glasshouse(w / 2f - 0.1f, 1.0f, 0.92f, 0.35f, 1.4f, -0.9f, 1.42f, -1.55f, 0.96f);
         m.Roof(w / 2f - 0.14f, 0.32f, -0.88f, 1.42f);
@@ -45,7 +45,7 @@ public sealed class VehicleModel
         m.Bumpers(w, len, 0.4f);
         m.Wheels(w, 0.34f, [1.4f, -1.4f]);
         m.Lamps(w, len, 0.7f, 0.76f, wideTail: false);
-        m.Bound(w, 1.47f, len);
+        m.Bound(w, 1.62f, len);
         return m;
     }
 

@@ -45,12 +45,15 @@ internal static class WorldTrafficBuilder
     /// <summary>The pool: how many of each kind, and how many of those weave between lanes.</summary>
     private static readonly (VehicleKind kind, int count, int weaving, Color[] paints)[] Fleet =
     [
-        (VehicleKind.Car, 8, 3, CarPaints),
-        (VehicleKind.Hatchback, 6, 2, HatchPaints),
-        (VehicleKind.Pickup, 3, 1, PickupPaints),
-        (VehicleKind.Van, 4, 1, VanPaints),
-        (VehicleKind.Truck, 4, 0, TruckPaints),
-        (VehicleKind.Bus, 3, 0, BusPaints),
+        // The weaving cars and vans keep their places in the pool, so the dealing and the weaving lanes come out
+        // as they did when the pool held only cars, vans, trucks and buses.
+        (VehicleKind.Car, 5, 5, CarPaints),
+        (VehicleKind.Car, 3, 0, CarPaints),
+        (VehicleKind.Hatchback, 6, 0, HatchPaints),
+        (VehicleKind.Van, 3, 2, VanPaints),
+        (VehicleKind.Pickup, 2, 0, PickupPaints),
+        (VehicleKind.Truck, 5, 0, TruckPaints),
+        (VehicleKind.Bus, 4, 0, BusPaints),
     ];
 
     public static WorldTraffic Build(WorldMaterials materials)
