@@ -24,10 +24,14 @@ public static class LaunchCommand
         var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
         var recordAudio = new Option<string?>("--record-audio") { Description = "Write what the mixer plays to a WAV file (headless too)" };
 
-        var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
+        var root = new RootCommand(
+            "Throttle Brawl: ride the endless highway, fight the riders, win the missions.\n"
+            + $"Progress, the log and the game's settings live in {DataFolder.Default()} ({DataFolder.EnvironmentVariable} or --data moves them);\n"
+            + $"the player's own settings (window, keys, sound, comfort) in {PlayerSettings.DefaultFolder()}.")
         {
             headless, level, autopilot, screenshot, frames, scene, data, bike, weapon, recordAudio,
         };
+        var window = new WindowOptions(root);
         var streams = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         root.SetAction(parse =>
         {
@@ -41,7 +45,10 @@ public static class LaunchCommand
                 parse.GetValue(data),
                 parse.GetValue(bike),
                 parse.GetValue(weapon),
-                parse.GetValue(recordAudio));
+                parse.GetValue(recordAudio),
+                parse.GetValue(window.Fullscreen),
+                parse.GetValue(window.Windowed),
+                parse.GetValue(window.Size));
             if (LaunchOptionsValidator.Problem(options) is { } problem) return Refuse(root, error, [problem]);
             if (options.Headless && options.Frames == 0 && !options.Autopilot)
             {

@@ -36,7 +36,7 @@ public class ExitPopup : Behaviour
 
     protected override void Update()
     {
-        if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Controls.Pressed(InputAction.Back)) return;
         if (BackOnTopLayer()) return;
         switch (val)
         {

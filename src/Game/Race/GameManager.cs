@@ -222,7 +222,27 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         if (Input.gamepadLost && Racing()) PauseGame();
+        EventSystem.keyNavigation = !Racing();
     }
+
+    /// <summary>Leaving the window, or minimising it, pauses a race being ridden (unless the player turned that off).</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) PauseWhileAway();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseWhileAway();
+    }
+
+    private void PauseWhileAway()
+    {
+        if (PlayerSettings.current.values.pauseOnFocusLoss && Racing()) PauseGame();
+    }
+
+    // The menus' keys come back whatever way the race is left.
+    protected override void OnDestroy() => EventSystem.keyNavigation = true;
 
     private bool Racing() => Time.timeScale > 0f && !Shown(PauseHUD) && !Shown(RetryPopUp) && !Shown(ResultsHUD);
 

@@ -51,6 +51,7 @@ public static class MainMenuScene
     private static void Sounds(Transform parent, Content.Sounds.SoundBank bank)
     {
         var music = new GameObject("Music", parent) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
         music.clip = bank[Content.Sounds.SoundBank.Music];
         music.loop = true;
         music.volume = 0f;

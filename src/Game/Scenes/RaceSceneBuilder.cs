@@ -125,6 +125,8 @@ public static class RaceSceneBuilder
         go.AddComponent<PostProcessVolume>();
         var chase = go.AddComponent<BikeCamera>();
         chase.enabled = false;
+        go.AddComponent<BikeKeyControls>();
+        go.AddComponent<CameraComfort>();
         chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
         return chase;
     }
@@ -167,6 +169,7 @@ public static class RaceSceneBuilder
         audio.CoinsSound = RaceSounds.Effect(sounds, "CoinsSound", SoundBank.Coins);
         audio.ClickSound = RaceSounds.Effect(sounds, "ClickSound", SoundBank.ButtonClick);
         var music = new GameObject("Music", sounds) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
         music.volume = GameData.GetMusicVolume() / 3f;
