@@ -22,5 +22,6 @@ public static class BenchRegistry
         new("startup", StartupBench.Run),
         new("economy", EconomyBench.Run),
         new("ghosts", GhostBench.Run),
+        new("models", ModelsBench.Run),
     ];
 }

@@ -19,7 +19,7 @@ public static class LaunchCommand
         var recordGhost = new Option<bool>("--record-ghost") { Description = "Keep the run of a mission started with --level (the autopilot's, say) as its ghost, best or not" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window mode)" };
         var frames = new Option<int>("--frames") { Description = "Stop after N frames (0 runs until quit)" };
-        var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride, look:ENVIRONMENT[:menu])" };
+        var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride, look:ENVIRONMENT[:menu], lineup[:BIKE])" };
         var bike = new Option<int>("--bike") { Description = "The bike of the test ride or of a --level race (0-8)" };
         var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
         var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };

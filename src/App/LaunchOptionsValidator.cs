@@ -7,7 +7,7 @@ namespace ThrottleBrawl.App;
 /// <summary>Checks a command line's values against what the game can do; the first problem found, in words.</summary>
 public static class LaunchOptionsValidator
 {
-    public static readonly string[] TestScenes = ["showcase", "testride", "look"];
+    public static readonly string[] TestScenes = ["showcase", "testride", "look", "lineup"];
 
     public static string? Problem(LaunchOptions o)
     {
@@ -37,8 +37,13 @@ public static class LaunchOptionsValidator
     private static string? SceneProblem(string scene)
     {
         var parts = scene.Split(':');
-        if (!TestScenes.Contains(parts[0]) || (parts[0] != "look" && parts.Length > 1))
-            return $"--scene {scene}: the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'.";
+        if (!TestScenes.Contains(parts[0]) || (parts[0] is not ("look" or "lineup") && parts.Length > 1))
+            return $"--scene {scene}: the test scenes are 'showcase', 'testride', 'look:ENVIRONMENT[:menu]' and 'lineup[:BIKE]'.";
+        if (parts[0] == "lineup")
+        {
+            bool oneBike = parts.Length == 2 && int.TryParse(parts[1], out int bike) && bike >= 0 && bike < Game.BikeTemplates.Count;
+            return parts.Length == 1 || oneBike ? null : $"--scene {scene}: after 'lineup' only a bike number from 0 to {Game.BikeTemplates.Count - 1} may follow.";
+        }
         if (parts[0] != "look") return null;
         if (parts.Length > 1 && !Environments.All.Contains(parts[1]))
             return $"--scene {scene}: the environments are {string.Join(", ", Environments.All)}.";

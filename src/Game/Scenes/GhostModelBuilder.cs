@@ -1,7 +1,7 @@
 namespace ThrottleBrawl.Game.Scenes;
 
 /// <summary>
-/// The ghost of a recorded run: the bike it was ridden on with a seated rider, all of pale see-through glass,
+/// The ghost of a recorded run: the bike it was ridden on with its rider in the saddle, all of pale see-through glass,
 /// with nothing that collides, lights the road or makes a sound.
 /// </summary>
 public static class GhostModelBuilder
@@ -12,9 +12,11 @@ public static class GhostModelBuilder
     public static GameObject Build(int bike)
     {
         var root = new GameObject("Ghost");
-        var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[Math.Clamp(bike, 0, BikeCatalogue.Bikes.Length - 1)]);
+        var model = BikeCatalogue.Bikes[Math.Clamp(bike, 0, BikeCatalogue.Bikes.Length - 1)];
+        var frame = BikeBodyBuilder.Build(root.transform, model);
         var seat = new GameObject("GhostRider");
-        RiderBody.Build(seat.transform, Glass, Glass, Glass);
+        // Posed on its own bike's bars and pegs, as the rider it recorded sat.
+        RiderBody.Build(seat.transform, Glass, Glass, Glass, RiderPose.For(model.style));
         seat.transform.SetParent(frame.SeatPoint, false);
         foreach (var collider in root.GetComponentsInChildren<Collider>(true)) Object.DestroyImmediate(collider);
         foreach (var light in root.GetComponentsInChildren<Light>(true)) Object.DestroyImmediate(light);

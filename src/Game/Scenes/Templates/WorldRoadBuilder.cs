@@ -85,6 +85,7 @@ internal static class WorldRoadBuilder
         var root = new GameObject("City", segment);
         Rendered(root.transform, "Blocks", meshes.Blocks, m.Roadside);
         Rendered(root.transform, "Windows", meshes.Windows, m.Window);
+        Rendered(root.transform, "DarkWindows", meshes.DarkWindows, m.DarkWindow);
         return root;
     }
 
