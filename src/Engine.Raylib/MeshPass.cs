@@ -136,6 +136,14 @@ internal sealed class MeshPass
         }
     }
 
+    /// <summary>Adds this frame's draws, solid then see-through, to a list (nothing without one).</summary>
+    public void Record(List<DrawItem>? into)
+    {
+        if (into is null) return;
+        into.AddRange(_solid);
+        into.AddRange(_clear);
+    }
+
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
 
     private void BindLightmap(LitShader program, in DrawItem item)

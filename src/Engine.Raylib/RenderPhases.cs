@@ -10,8 +10,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RenderPhases
 {
-    public const int Sky = 0, Meshes = 1, Billboards = 2, PostProcess = 3, Blur = 4, Ui = 5;
-    public static readonly string[] Names = ["sky", "meshes", "billboards", "post", "blur", "ui"];
+    public const int Sky = 0, Meshes = 1, Billboards = 2, Present = 3, Blur = 4, Ui = 5;
+    public static readonly string[] Names = ["sky", "meshes", "billboards", "present", "blur", "ui"];
 
     private readonly delegate* unmanaged<void> _finish = LoadFinish();
     private readonly Stopwatch _clock = new();
