@@ -14,6 +14,7 @@ public static class BenchRegistry
         new("render", RenderBench.Run),
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
+        new("limit", WorldRenderBench.RunLimit),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),

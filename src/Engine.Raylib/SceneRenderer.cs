@@ -43,6 +43,9 @@ public sealed class SceneRenderer
     /// <summary>When set, times each phase of every frame (at the cost of waiting for the driver after each).</summary>
     public RenderPhases? phases { get; set; }
 
+    /// <summary>The camera, bend, lights and fog of the last frame drawn.</summary>
+    internal FrameState lastFrame => _frame;
+
     /// <summary>When set, each frame's solid and see-through draws are added to it (for the benchmark's limit scene).</summary>
     internal List<DrawItem>? recorder { get; set; }
 
