@@ -66,10 +66,12 @@ internal sealed class MeshPass
             var material = r.sharedMaterial;
             var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
             if (material is null || mesh is null) continue;
-            var gpu = GpuMesh.For(mesh);
-            if (gpu is null) continue;
+            var full = GpuMesh.For(mesh);
+            if (full is null) continue;
             var model = r.transform.localToWorldMatrix;
-            if (!frame.volume.Sees(gpu.bounds, model)) continue;
+            float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
+            var gpu = Detail(r, full, distance);
+            if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
             int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
             var item = new DrawItem
@@ -81,13 +83,24 @@ internal sealed class MeshPass
                 lightmap = lightmap,
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
-                distance = Vector3.DistanceSquared(Vector3.Transform(gpu.bounds.center, model), frame.cameraPosition),
+                distance = distance,
                 key = ((long)variant << 56) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
             };
             (material.color.a < 1f ? _clear : _solid).Add(item);
         }
         _solid.Sort(static (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance));
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// The mesh a renderer draws at this squared distance: its own, its lighter one past its level-of-detail
+    /// distance, or none past its cull distance (or past the level-of-detail distance without a lighter mesh).
+    /// </summary>
+    private static GpuMesh? Detail(MeshRenderer r, GpuMesh full, float distanceSquared)
+    {
+        if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
+        if (r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance) return full;
+        return r.lodMesh is { } far ? GpuMesh.For(far) : null;
     }
 
     /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>

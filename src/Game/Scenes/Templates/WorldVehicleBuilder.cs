@@ -11,6 +11,9 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
 {
     public const string TrafficTag = "Traffic";
 
+    /// <summary>Metres past which a vehicle is drawn lighter, and the size of its far look's cells.</summary>
+    private const float FarSwitch = 60f, FarCell = 0.35f;
+
     private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
 
     private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh Lights);
@@ -25,6 +28,7 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
         Box(vehicle, look.Center, look.Size);
         Rendered(vehicle.transform, "Body", look.Body, materials.Vehicle);
         Rendered(vehicle.transform, "Lights", look.Lights, materials.VehicleLights);
+        LevelOfDetail.Apply(vehicle, FarSwitch, FarCell);
         return vehicle;
     }
 
