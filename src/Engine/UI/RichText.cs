@@ -11,12 +11,26 @@ public static class RichText
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.white, ["black"] = Color.black, ["red"] = Color.red, ["green"] = new(0f, 0.5f, 0f),
-        ["lime"] = Color.green, ["blue"] = Color.blue, ["yellow"] = new(1f, 1f, 0f), ["cyan"] = new(0f, 1f, 1f),
-        ["aqua"] = new(0f, 1f, 1f), ["magenta"] = new(1f, 0f, 1f), ["grey"] = Color.gray, ["gray"] = Color.gray,
-        ["orange"] = new(1f, 0.65f, 0f), ["purple"] = new(0.5f, 0f, 0.5f), ["brown"] = new(0.65f, 0.16f, 0.16f),
-        ["silver"] = new(0.75f, 0.75f, 0.75f), ["navy"] = new(0f, 0f, 0.5f), ["maroon"] = new(0.5f, 0f, 0f),
-        ["olive"] = new(0.5f, 0.5f, 0f), ["teal"] = new(0f, 0.5f, 0.5f),
+        ["white"] = Color.white,
+        ["black"] = Color.black,
+        ["red"] = Color.red,
+        ["green"] = new(0f, 0.5f, 0f),
+        ["lime"] = Color.green,
+        ["blue"] = Color.blue,
+        ["yellow"] = new(1f, 1f, 0f),
+        ["cyan"] = new(0f, 1f, 1f),
+        ["aqua"] = new(0f, 1f, 1f),
+        ["magenta"] = new(1f, 0f, 1f),
+        ["grey"] = Color.gray,
+        ["gray"] = Color.gray,
+        ["orange"] = new(1f, 0.65f, 0f),
+        ["purple"] = new(0.5f, 0f, 0.5f),
+        ["brown"] = new(0.65f, 0.16f, 0.16f),
+        ["silver"] = new(0.75f, 0.75f, 0.75f),
+        ["navy"] = new(0f, 0f, 0.5f),
+        ["maroon"] = new(0.5f, 0f, 0f),
+        ["olive"] = new(0.5f, 0.5f, 0f),
+        ["teal"] = new(0f, 0.5f, 0.5f),
     };
 
     private enum Kind { Size, Color, Bold, Italic }
@@ -26,6 +40,22 @@ public static class RichText
     public static List<TextRun> Parse(string text, int baseSize, Color baseColor, bool baseBold, bool richText = true)
     {
         var runs = new List<TextRun>();
+        ParseInto(runs, text, baseSize, baseColor, baseBold, richText);
+        return runs;
+    }
+
+    /// <summary>
+    /// <see cref="Parse"/> into a list that is cleared first. A text with no tag and no line break is one run of the
+    /// very string given: a label whose plain text changes every frame (a clock, a speed) costs no garbage here.
+    /// </summary>
+    public static void ParseInto(List<TextRun> runs, string text, int baseSize, Color baseColor, bool baseBold, bool richText = true)
+    {
+        runs.Clear();
+        if (text.AsSpan().IndexOfAny(richText ? "<\n\r" : "\n\r") < 0)
+        {
+            if (text.Length > 0) runs.Add(new TextRun(text, baseSize, baseColor, baseBold, false));
+            return;
+        }
         var open = new Stack<(Kind kind, Style before)>();
         var style = new Style(baseSize, baseColor, baseBold);
         var pending = new StringBuilder();
@@ -59,7 +89,6 @@ public static class RichText
             pending.Append(ch);
         }
         Flush();
-        return runs;
     }
 
     /// <summary>Reads a tag at <paramref name="start"/>; on success gives the style after it and the index of '&gt;'.</summary>
@@ -99,7 +128,11 @@ public static class RichText
     {
         Kind? kind = name.ToLowerInvariant() switch
         {
-            "size" => Kind.Size, "color" => Kind.Color, "b" => Kind.Bold, "i" => Kind.Italic, _ => null,
+            "size" => Kind.Size,
+            "color" => Kind.Color,
+            "b" => Kind.Bold,
+            "i" => Kind.Italic,
+            _ => null,
         };
         if (kind is null || open.Count == 0 || open.Peek().kind != kind) return false;
         next = open.Pop().before;
