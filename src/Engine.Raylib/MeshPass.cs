@@ -70,7 +70,7 @@ internal sealed class MeshPass
             if (full is null) continue;
             var model = r.transform.localToWorldMatrix;
             float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
-            var gpu = Detail(r, full, distance);
+            var gpu = Detail(r, mesh, full, distance);
             if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
             int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
@@ -96,11 +96,11 @@ internal sealed class MeshPass
     /// The mesh a renderer draws at this squared distance: its own, its lighter one past its level-of-detail
     /// distance, or none past its cull distance (or past the level-of-detail distance without a lighter mesh).
     /// </summary>
-    private static GpuMesh? Detail(MeshRenderer r, GpuMesh full, float distanceSquared)
+    private static GpuMesh? Detail(MeshRenderer r, Mesh mesh, GpuMesh full, float distanceSquared)
     {
         if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
         if (r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance) return full;
-        return r.lodMesh is { } far ? GpuMesh.For(far) : null;
+        return LevelOfDetail.FarMesh(r, mesh) is { } far ? GpuMesh.For(far) : null;
     }
 
     /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>

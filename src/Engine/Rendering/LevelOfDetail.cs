@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Engine;
 /// <summary>
 /// Gives a whole model its far look in one call: every mesh renderer below a root switches to a lighter copy of
 /// its mesh (<see cref="Mesh.Simplified"/>) past a distance, or stops drawing past a second one. The lighter
-/// copies are made once per mesh and cell size and shared by every model that uses the mesh.
+/// copies are made when a renderer first needs one (so a headless run never makes them), once per mesh and cell
+/// size, and shared by every model that uses the mesh.
 /// </summary>
 public static class LevelOfDetail
 {
@@ -20,13 +21,16 @@ public static class LevelOfDetail
     {
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
         {
-            var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
-            if (mesh is null) continue;
             renderer.lodDistance = distance;
-            renderer.lodMesh = Far(mesh, cellSize);
+            renderer.lodMesh = null;
+            renderer.lodCellSize = cellSize;
             renderer.cullDistance = cullDistance;
         }
     }
+
+    /// <summary>What a renderer draws past its level-of-detail distance: its own far mesh, the shared simplified copy, or null.</summary>
+    public static Mesh? FarMesh(MeshRenderer renderer, Mesh mesh) =>
+        renderer.lodMesh ?? (renderer.lodCellSize > 0f ? Far(mesh, renderer.lodCellSize) : null);
 
     /// <summary>The shared lighter copy of a mesh for one cell size.</summary>
     public static Mesh Far(Mesh mesh, float cellSize)

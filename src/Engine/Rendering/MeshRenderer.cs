@@ -22,8 +22,13 @@ public sealed class MeshRenderer : SwitchableComponent
     /// of the filter's mesh; 0 draws the full mesh at any distance. See <see cref="LevelOfDetail"/>.
     /// </summary>
     public float lodDistance;
-    /// <summary>The lighter mesh drawn past <see cref="lodDistance"/>; null draws nothing past it.</summary>
+    /// <summary>
+    /// The lighter mesh drawn past <see cref="lodDistance"/>. Without one, <see cref="lodCellSize"/> above 0 draws the
+    /// filter's mesh simplified with cells of that many metres (made when first needed, shared by every renderer
+    /// of the mesh), and 0 draws nothing past the distance.
+    /// </summary>
     public Mesh? lodMesh;
+    public float lodCellSize;
     /// <summary>Metres past which nothing is drawn; 0 leaves it to the fog and the camera's far plane.</summary>
     public float cullDistance;
 
