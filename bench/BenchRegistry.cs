@@ -15,6 +15,7 @@ public static class BenchRegistry
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
         new("limit", WorldRenderBench.RunLimit),
+        new("slow", SlowMachineBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),

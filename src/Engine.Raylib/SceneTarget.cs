@@ -29,11 +29,22 @@ internal sealed class SceneTarget
 
     public static void End() => RL.EndTextureMode();
 
-    /// <summary>Copies the picture over a window of this size; drawn without blending, as it covers it all.</summary>
-    public void Present(int width, int height)
+    /// <summary>
+    /// Copies the picture over a window of this size, stretched (bilinear): a framebuffer blit where the driver
+    /// offers one (no shader, no blending), else a textured rectangle.
+    /// </summary>
+    public unsafe void Present(int width, int height)
     {
         var tex = _target.Texture;
         Rlgl.DrawRenderBatchActive();
+        if (GlFunctions.BlitFramebuffer != null)
+        {
+            Rlgl.BindFramebuffer(GlFunctions.ReadFramebuffer, _target.Id);
+            Rlgl.BindFramebuffer(GlFunctions.DrawFramebuffer, 0);
+            GlFunctions.BlitFramebuffer(0, 0, tex.Width, tex.Height, 0, 0, width, height, GlFunctions.ColorBufferBit, GlFunctions.Linear);
+            Rlgl.BindFramebuffer(GlFunctions.ReadFramebuffer, 0);
+            return;
+        }
         Rlgl.DisableColorBlend();
         // Render textures are stored upside down: a negative source height turns them back.
         RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f,
