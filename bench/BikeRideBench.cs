@@ -23,7 +23,6 @@ public static class BikeRideBench
     private static (Frames host, BikeRide ride) Ride(int index)
     {
         var host = new Frames(new HeadlessHost());
-        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-bench-bike-" + Guid.NewGuid().ToString("N") + ".json"));
         return (host, BikeTestRide.Build(index, 0));
     }
 

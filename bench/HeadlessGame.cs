@@ -4,28 +4,20 @@ using ThrottleBrawl.Game.Scenes;
 namespace ThrottleBrawl.Bench;
 
 /// <summary>
-/// The whole game on a headless host, started as the launcher starts it (data folder, preferences, analytics,
-/// ads, scenes) in a fresh temporary data folder that goes away on dispose.
+/// The whole game on a headless host, wired as the launcher wires it (data folder, preferences, analytics, ads,
+/// scenes) in a fresh temporary data folder that goes away on dispose.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tb-bench-" + Guid.NewGuid().ToString("N"));
-    private readonly LocalAdsService _ads;
+    private readonly string _folder = Directory.CreateTempSubdirectory("tb-bench-").FullName;
 
     public HeadlessHost Host { get; }
 
-    public HeadlessGame()
+    /// <param name="clock">The local wall clock; null: the machine's.</param>
+    public HeadlessGame(Func<DateTime>? clock = null)
     {
-        Directory.CreateDirectory(_folder);
-        DataFolder.Use(_folder);
-        PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
-        Analytics.service = new JsonLinesAnalytics(null);
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(context: GameServices.Configure(new GameOptions { DataFolder = _folder, AutoCloseAds = true, Clock = clock }));
         GameScenes.Register();
-        var settings = AdSettings.current.local;
-        settings.autoClose = true;
-        _ads = new LocalAdsService(settings);
-        MobileAds.service = _ads;
     }
 
     /// <summary>Simulated seconds of frame time after this many frames.</summary>
@@ -33,8 +25,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        _ads.Dispose();
-        DataFolder.Use(null);
+        Host.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { /* a leftover temp folder is harmless */ }
     }

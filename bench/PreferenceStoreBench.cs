@@ -14,7 +14,8 @@ public static class PreferenceStoreBench
         string folder = Directory.CreateTempSubdirectory("tb-bench-prefs-").FullName;
         try
         {
-            PlayerPrefs.UseFile(Path.Combine(folder, PlayerPrefs.FileName));
+            using var game = new HostContext(folder);
+            game.MakeCurrent();
             FillLikeAFinishedGame();
             Report(folder);
         }

@@ -16,11 +16,10 @@ public static class RenderBench
     public static void Run()
     {
         if (!WindowAvailable()) return;
-        _ = new HeadlessHost();
-        ShowcaseScene.Build(meshCount: 300);
-        int widgets = ShowcaseUi.Build(elements: 50);
         string shot = Path.Combine(Path.GetTempPath(), "throttlebrawl-showcase.png");
         using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = Warmup + Measured, ScreenshotPath = shot });
+        ShowcaseScene.Build(meshCount: 300);
+        int widgets = ShowcaseUi.Build(elements: 50);
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);

@@ -16,27 +16,17 @@ public static class SoakBench
 {
     public static void Run()
     {
-        using var game = new HeadlessGame();
-        var clock = WallClock.now;
-        WallClock.now = () => new DateTime(2026, 3, 14, 12, 0, 0);
-        try
+        using var game = new HeadlessGame(static () => new DateTime(2026, 3, 14, 12, 0, 0));
+        StartAtMenu(game);
+        var rows = new List<MenuCount>();
+        foreach (int level in Session())
         {
-            StartAtMenu(game);
-            var rows = new List<MenuCount>();
-            foreach (int level in Session())
-            {
-                var wall = Stopwatch.StartNew();
-                string result = Ride(game, level);
-                rows.Add(MenuCount.Take(game.Host));
-                Console.WriteLine($"race {rows.Count,2} level {level,3} {result,-16} {wall.Elapsed.TotalSeconds,5:F1} s wall  {rows[^1]}");
-            }
-            PrintGrowth(rows);
+            var wall = Stopwatch.StartNew();
+            string result = Ride(game, level);
+            rows.Add(MenuCount.Take(game.Host));
+            Console.WriteLine($"race {rows.Count,2} level {level,3} {result,-16} {wall.Elapsed.TotalSeconds,5:F1} s wall  {rows[^1]}");
         }
-        finally
-        {
-            WallClock.now = clock;
-            GameData.CurrentLevel = 0;
-        }
+        PrintGrowth(rows);
     }
 
     private static IEnumerable<int> Session()

@@ -101,7 +101,6 @@ public static class WorldRenderBench
     /// <summary>A race ridden by the autopilot, from a fresh preference file.</summary>
     private static void StartRace(int level)
     {
-        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), $"tb-bench-world-{Guid.NewGuid():N}.json"));
         RaceLauncher.Start(level, autopilot: true);
     }
 
@@ -133,14 +132,12 @@ public static class WorldRenderBench
     /// <param name="measure">Null for a warm-up run; else the screenshot's name and whether to draw the limit scene after.</param>
     private static WindowFrames? TryRun(string name, Action build, int frames, (string shot, bool limit)? measure)
     {
-        _ = new HeadlessHost();
-        Random.InitState(11);
+        string? shot = measure is { } m ? Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{m.shot}.png") : null;
+        var settings = new RaylibHostSettings { VSync = false, Frames = frames, ScreenshotPath = shot, FrameTime = 1f / 60f };
+        using var host = new RaylibHost(settings, seed: 11);
         // The ads controller asks for the screen's rate when a race starts; each window starts uncapped.
         Application.targetFrameRate = -1;
         build();
-        string? shot = measure is { } m ? Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{m.shot}.png") : null;
-        var settings = new RaylibHostSettings { VSync = false, Frames = frames, ScreenshotPath = shot, FrameTime = 1f / 60f };
-        using var host = new RaylibHost(settings);
         host.Open();
         using var ui = new UiRenderer();
         var phases = new RenderPhases();

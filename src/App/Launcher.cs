@@ -20,26 +20,23 @@ public static class Launcher
         }
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
-        if (options.DataFolder is not null) DataFolder.Use(Path.GetFullPath(options.DataFolder));
-        Log.OpenFile(DataFolder.File("throttlebrawl.log"));
-        Log.Write($"Throttle Brawl starting; data in {DataFolder.Path}");
-        PlayerPrefs.UseFile(DataFolder.File(PlayerPrefs.FileName));
-        Analytics.service = new JsonLinesAnalytics(DataFolder.File("analytics.jsonl"));
+        var context = GameServices.Configure(new GameOptions
+        {
+            DataFolder = options.DataFolder ?? DataFolder.Default(),
+            LogToFile = true,
+            AnalyticsToFile = true,
+            // Nobody is at the controls of a headless or autopilot run to close an ad.
+            AutoCloseAds = options.Headless || options.Autopilot,
+        });
         RaylibImageDecoder.Install();
-        GameScenes.Register();
-        var adSettings = AdSettings.current.local;
-        // Nobody is at the controls of a headless or autopilot run to close an ad.
-        adSettings.autoClose = options.Headless || options.Autopilot;
-        using var ads = new LocalAdsService(adSettings);
-        MobileAds.service = ads;
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(signal, context));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(signal, context));
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => QuitOnSignal(signal, context));
         try
         {
-            int frames = options.Headless ? RunHeadless(options) : RunWindow(options);
+            int frames = options.Headless ? RunHeadless(options, context) : RunWindow(options, context);
             Log.Write($"Stopped after {frames} frames");
             return 0;
         }
@@ -49,21 +46,25 @@ public static class Launcher
         }
     }
 
-    private static void QuitOnSignal(PosixSignalContext context)
+    // The signal arrives on a thread of its own: the game it stops is the one the launcher wired.
+    private static void QuitOnSignal(PosixSignalContext signal, HostContext game)
     {
-        context.Cancel = true;
-        Log.Write($"{context.Signal} received: quitting");
-        Application.Quit();
+        signal.Cancel = true;
+        game.RunHere(() =>
+        {
+            Log.Write($"{signal.Signal} received: quitting");
+            game.Quit();
+        });
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, HostContext context)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost(context: context);
         StartFirstScene(options);
         return host.Run(options.Frames);
     }
 
-    private static int RunWindow(LaunchOptions options)
+    private static int RunWindow(LaunchOptions options, HostContext context)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
         using var host = new RaylibHost(new RaylibHostSettings
@@ -71,29 +72,20 @@ public static class Launcher
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,
-        });
+        }, context);
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.InputBackend = new RaylibInput();
-        Clipboard.backend = Raylib.SetClipboardText;
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        if (refresh > 0) Screen.refreshRate = refresh;
         using var audio = new RaylibAudioBackend();
-        AudioSystem.backend = audio;
-        try
-        {
-            StartFirstScene(options);
-            return host.Run();
-        }
-        finally
-        {
-            AudioSystem.backend = new NullAudioBackend();
-        }
+        context.Audio = audio;
+        StartFirstScene(options);
+        return host.Run();
     }
 
     private static void StartFirstScene(LaunchOptions options)
     {
+        GameScenes.Register();
         if (options.Scene == "showcase")
         {
             ShowcaseScene.Build();

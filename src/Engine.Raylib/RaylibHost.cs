@@ -8,13 +8,12 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// the scene, then the overlays (the UI) over it, and turns the window's focus, minimise and close into the
 /// application's messages.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : EngineHost
 {
     private readonly RaylibHostSettings _settings;
     private SceneRenderer? _renderer;
     private bool _focused = true;
     private bool _minimised;
-    private int _frame;
     private (int width, int height)? _requestedSize;
 
     /// <summary>Drawn after the scene each frame, in order, with the window's width and height.</summary>
@@ -28,10 +27,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Available once the window is open.</summary>
     public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open yet");
 
-    /// <summary>Frames run so far.</summary>
-    public int FrameCount => _frame;
-
-    public RaylibHost(RaylibHostSettings? settings = null) => _settings = settings ?? new RaylibHostSettings();
+    /// <param name="context">The game's services; null: a bare context with a temporary folder.</param>
+    /// <param name="seed">Seeds the game's random numbers.</param>
+    public RaylibHost(RaylibHostSettings? settings = null, HostContext? context = null, int seed = 1)
+        : base(context, forgetScenes: false, seed) => _settings = settings ?? new RaylibHostSettings();
 
     /// <summary>
     /// Asks for a window of this many pixels (at least 1×1), set before the next frame as a drag of the
@@ -54,6 +53,8 @@ public sealed class RaylibHost : IDisposable
         if (Application.targetFrameRate > 0) RL.SetTargetFPS(Application.targetFrameRate);
         else if (_settings.VSync) RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         RaylibImageDecoder.Install();
+        Context.Clipboard = RL.SetClipboardText;
+        if (refresh > 0) Screen.refreshRate = refresh;
         _renderer = new SceneRenderer();
     }
 
@@ -64,25 +65,24 @@ public sealed class RaylibHost : IDisposable
     public int Run()
     {
         Open();
-        var loop = EngineLoop.Current;
-        loop.inputBackend = InputBackend;
-        loop.render = Draw;
-        while (!RL.WindowShouldClose() && !Application.quitRequested && !LimitReached())
-        {
-            _frame++;
-            ApplyRequestedSize();
-            WatchWindow(loop);
-            RL.BeginDrawing();
-            loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
-            if (_frame == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
-            RL.EndDrawing();
-        }
-        loop.BroadcastQuit();
-        loop.render = null;
-        return _frame;
+        Loop.inputBackend = InputBackend;
+        Loop.render = Draw;
+        int frames = RunFrames(_settings.Frames);
+        Loop.render = null;
+        return frames;
     }
 
-    private bool LimitReached() => _settings.Frames > 0 && _frame >= _settings.Frames;
+    protected override bool KeepRunning() => !RL.WindowShouldClose();
+
+    protected override void RunFrame()
+    {
+        ApplyRequestedSize();
+        WatchWindow(Loop);
+        RL.BeginDrawing();
+        Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
+        if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
+        RL.EndDrawing();
+    }
 
     private void ApplyRequestedSize()
     {
@@ -123,10 +123,11 @@ public sealed class RaylibHost : IDisposable
         Log.Write(saved ? $"Screenshot saved to {full}" : $"Cannot save the screenshot to {full}");
     }
 
-    public void Dispose()
+    protected override void DisposeHost()
     {
         if (_renderer is null) return;
         _renderer = null;
+        Context.Clipboard = null;
         RL.CloseWindow();
     }
 }

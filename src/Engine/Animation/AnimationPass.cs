@@ -3,11 +3,12 @@ namespace ThrottleBrawl.Engine;
 /// <summary>The frame's animation pass: every live animator and legacy animation, in the order they went live.</summary>
 internal static class AnimationPass
 {
-    private static readonly List<AnimatedComponent?> Live = new();
+    [ThreadStatic] private static List<AnimatedComponent?>? _live;
+    private static List<AnimatedComponent?> Live => _live ??= new List<AnimatedComponent?>();
     private static readonly Action StepAction = Step;
-    private static bool _compact;
+    [ThreadStatic] private static bool _compact;
 
-    static AnimationPass() => EngineLoop.ResetHooks += Live.Clear;
+    static AnimationPass() => EngineLoop.ResetHooks += static () => Live.Clear();
 
     public static void Add(AnimatedComponent c)
     {

@@ -7,11 +7,15 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class AudioSystem
 {
-    private static EngineLoop? _hookedLoop;
+    [ThreadStatic] private static EngineLoop? _hookedLoop;
 
-    public static AudioMixer mixer { get; } = new();
+    /// <summary>The running game's mixer.</summary>
+    public static AudioMixer mixer => _mixer ??= new AudioMixer();
 
-    public static IAudioBackend backend { get; set; } = new NullAudioBackend();
+    [ThreadStatic] private static AudioMixer? _mixer;
+
+    /// <summary>The running game's audio backend (<see cref="HostContext.Audio"/>).</summary>
+    public static IAudioBackend backend => HostContext.Current.Audio;
 
     static AudioSystem() => EngineLoop.ResetHooks += Reset;
 

@@ -10,7 +10,7 @@ public sealed class AsyncOperation
     internal float loaded;
 
     /// <summary>Real seconds that the background part of a load takes; short, so menus feel quick.</summary>
-    internal static float LoadSeconds = 0.25f;
+    internal const float LoadSeconds = 0.25f;
 
     internal AsyncOperation(int buildIndex) => this.buildIndex = buildIndex;
 

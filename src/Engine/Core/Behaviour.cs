@@ -56,7 +56,7 @@ public abstract class Behaviour : SwitchableComponent
     {
         EngineLoop.Current.Scheduler.StopAll(this, includeInvokes: true);
         OnDestroy();
-        StaticSelfReferences.Clear(this);
+        Singletons.Forget(this);
     }
 
     // ---- coroutines ----

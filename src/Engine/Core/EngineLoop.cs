@@ -7,7 +7,7 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public sealed class EngineLoop
 {
-    private static EngineLoop? _current;
+    [ThreadStatic] private static EngineLoop? _current;
 
     /// <summary>The running loop; one exists per process (tests make a fresh one per case).</summary>
     public static EngineLoop Current => _current ??= new EngineLoop();

@@ -4,26 +4,23 @@ namespace ThrottleBrawl.Engine;
 /// Runs the frame loop without a window, at a fixed frame time: the same game, deterministic, as fast as the
 /// machine goes. Tests, the autopilot and the benchmarks drive it.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : EngineHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public EngineLoop Loop { get; }
     public float FrameTime { get; }
     public ScriptedInput Input { get; } = new();
 
+    /// <param name="frameTime">Seconds each frame advances the game.</param>
+    /// <param name="forgetScenes">Also unregisters the scenes, for a test that registers its own.</param>
     /// <param name="seed">Seeds the game's random numbers, so a headless run repeats exactly.</param>
-    public HeadlessHost(float frameTime = DefaultFrameTime, bool forgetScenes = false, int seed = 1)
+    /// <param name="context">The game's services; null: a bare context with a temporary folder.</param>
+    public HeadlessHost(float frameTime = DefaultFrameTime, bool forgetScenes = false, int seed = 1, HostContext? context = null)
+        : base(context, forgetScenes, seed)
     {
         FrameTime = frameTime;
-        Random.InitState(seed);
-        Application.ResetForTests();
-        Loop = EngineLoop.Reset(forgetScenes);
         Loop.inputBackend = Input;
     }
-
-    /// <summary>Loads a registered scene at once, as the hosts do for the first scene.</summary>
-    public void LoadScene(int buildIndex) => SceneManager.ActivateNow(buildIndex);
 
     public void Step(int frames = 1)
     {
@@ -44,16 +41,8 @@ public sealed class HeadlessHost
     /// <summary>Steps for this many seconds of real (unscaled) frame time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
-    /// <summary>Runs until Application.Quit or the frame limit; then sends the quit message.</summary>
-    public int Run(int maxFrames)
-    {
-        int frames = 0;
-        while (!Application.quitRequested && (maxFrames <= 0 || frames < maxFrames))
-        {
-            Loop.Frame(FrameTime);
-            frames++;
-        }
-        Loop.BroadcastQuit();
-        return frames;
-    }
+    /// <summary>Runs until Application.Quit or the frame limit (0: no limit); then sends the quit message.</summary>
+    public int Run(int maxFrames) => RunFrames(maxFrames);
+
+    protected override void RunFrame() => Loop.Frame(FrameTime);
 }

@@ -6,8 +6,9 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    private static int _batchDepth;
-    private static readonly List<Component> Pending = new();
+    [ThreadStatic] private static int _batchDepth;
+    [ThreadStatic] private static List<Component>? _pending;
+    private static List<Component> Pending => _pending ??= new List<Component>();
 
     public static void BeginBatch() => _batchDepth++;
 

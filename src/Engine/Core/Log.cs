@@ -8,14 +8,20 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
-    private static readonly List<string> Recent = new();
     private const int RecentMax = 2000;
 
     /// <summary>Also echo to standard output (off for tests and benchmarks that print their own figures).</summary>
     public static bool toConsole = true;
 
     /// <summary>Raised for every line, on the writer's thread.</summary>
-    public static event Action<string>? Written;
+    public static event Action<string>? Written
+    {
+        add => HostContext.Current.LogWritten += value;
+        remove => HostContext.Current.LogWritten -= value;
+    }
+
+    // The recent lines are the running game's: a test reads its own game's lines, whatever runs beside it.
+    private static List<string> Recent => HostContext.Current.RecentLog;
 
     /// <summary>Opens (appends to) the log file; without a call lines go to the console only.</summary>
     public static void OpenFile(string path)
@@ -55,7 +61,7 @@ public static class Log
             Recent.Add(message);
             if (Recent.Count > RecentMax) Recent.RemoveRange(0, Recent.Count - RecentMax);
         }
-        Written?.Invoke(message);
+        HostContext.Current.RaiseLogWritten(message);
     }
 
     public static void Write(object? message) => Write(message?.ToString() ?? "Null");

@@ -3,10 +3,13 @@ namespace ThrottleBrawl.Engine;
 /// <summary>The game's random numbers: one seedable stream on the main thread.</summary>
 public static class Random
 {
-    private static System.Random _rng = new();
+    // One stream per thread: the game running there draws from its own.
+    [ThreadStatic] private static System.Random? _stream;
+
+    private static System.Random _rng => _stream ??= new System.Random();
 
     /// <summary>Restarts the stream from a seed, for repeatable races and tests.</summary>
-    public static void InitState(int seed) => _rng = new System.Random(seed);
+    public static void InitState(int seed) => _stream = new System.Random(seed);
 
     /// <summary>A float between the bounds, both included.</summary>
     public static float Range(float minInclusive, float maxInclusive)

@@ -6,22 +6,25 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, (string name, Action build)> Scenes = new();
-    private static Scene _active = new(-1, "");
-    private static int? _pendingIndex;
+    [ThreadStatic] private static Dictionary<int, (string name, Action build)>? _scenes;
+    private static Dictionary<int, (string name, Action build)> Scenes => _scenes ??= new Dictionary<int, (string name, Action build)>();
+    private static readonly Scene NoScene = new(-1, "");
+    [ThreadStatic] private static Scene? _active;
+    [ThreadStatic] private static int? _pendingIndex;
 
     /// <summary>Set by a load; the end of the scene's first whole frame clears away the garbage of building it.</summary>
-    private static bool _loadGarbage;
-    private static readonly List<AsyncOperation> Loading = new();
+    [ThreadStatic] private static bool _loadGarbage;
+    [ThreadStatic] private static List<AsyncOperation>? _loading;
+    private static List<AsyncOperation> Loading => _loading ??= new List<AsyncOperation>();
 
     /// <summary>Raised after a scene has been built and activated.</summary>
-    public static event Action<Scene>? sceneLoaded;
+    [field: ThreadStatic] public static event Action<Scene>? sceneLoaded;
 
     public static void Register(int buildIndex, string name, Action build) => Scenes[buildIndex] = (name, build);
 
     public static int sceneCountInBuildSettings => Scenes.Count;
 
-    public static Scene GetActiveScene() => _active;
+    public static Scene GetActiveScene() => _active ?? NoScene;
 
     public static int IndexOf(string name)
     {
@@ -69,7 +72,7 @@ public static class SceneManager
         Lifecycle.BeginBatch();
         try { build(); }
         finally { Lifecycle.EndBatch(); }
-        sceneLoaded?.Invoke(_active);
+        sceneLoaded?.Invoke(GetActiveScene());
         _loadGarbage = true;
     }
 
@@ -113,7 +116,7 @@ public static class SceneManager
     internal static void Reset(bool forgetScenes)
     {
         if (forgetScenes) Scenes.Clear();
-        _active = new Scene(-1, "");
+        _active = NoScene;
         _pendingIndex = null;
         _loadGarbage = false;
         Loading.Clear();

@@ -3,7 +3,8 @@ namespace ThrottleBrawl.Engine;
 /// <summary>The root objects of the running scene, in creation order (templates are not among them).</summary>
 internal static class SceneRegistry
 {
-    private static readonly List<GameObject> Roots = new();
+    [ThreadStatic] private static List<GameObject>? _roots;
+    private static List<GameObject> Roots => _roots ??= new List<GameObject>();
 
     public static void AddRoot(GameObject go)
     {

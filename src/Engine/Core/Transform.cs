@@ -25,7 +25,7 @@ public sealed class Transform : Component
     [NonSerialized] private int _poseVersion;
 
     /// <summary>Bumped whenever any transform changes parent: caches of "what is above me" know to look again.</summary>
-    internal static int hierarchyVersion;
+    [ThreadStatic] internal static int hierarchyVersion;
 
     /// <summary>Changes whenever the world pose is recomputed, so a cache of it knows when to look again.</summary>
     internal int poseVersion

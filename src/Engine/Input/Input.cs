@@ -7,25 +7,30 @@ namespace ThrottleBrawl.Engine;
 public static class Input
 {
     internal const int KeyCount = (int)KeyCode.JoystickButton9 + 1;
-    private static readonly bool[] Held = new bool[KeyCount];
-    private static readonly bool[] WasHeld = new bool[KeyCount];
-    private static readonly Dictionary<string, float> Axes = new();
+    [ThreadStatic] private static bool[]? _held;
+    private static bool[] Held => _held ??= new bool[KeyCount];
+    [ThreadStatic] private static bool[]? _wasHeld;
+    private static bool[] WasHeld => _wasHeld ??= new bool[KeyCount];
+    [ThreadStatic] private static Dictionary<string, float>? _axes;
+    private static Dictionary<string, float> Axes => _axes ??= new Dictionary<string, float>();
 
-    public static Vector3 acceleration { get; private set; } = new(0f, -1f, 0f);
+    public static Vector3 acceleration { get => _acceleration ?? new Vector3(0f, -1f, 0f); private set => _acceleration = value; }
+
+    [ThreadStatic] private static Vector3? _acceleration;
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
-    public static Vector2 mousePosition { get; private set; }
+    [field: ThreadStatic] public static Vector2 mousePosition { get; private set; }
 
     /// <summary>Mouse wheel movement this frame, in notches.</summary>
-    public static float mouseScroll { get; private set; }
+    [field: ThreadStatic] public static float mouseScroll { get; private set; }
 
     /// <summary>True while a gamepad is plugged in, as the backend reported it this frame.</summary>
-    public static bool gamepadConnected { get; private set; }
+    [field: ThreadStatic] public static bool gamepadConnected { get; private set; }
 
     /// <summary>True on the one frame a gamepad that was plugged in went away.</summary>
     public static bool gamepadLost => _gamepadWasConnected && !gamepadConnected;
 
-    private static bool _gamepadWasConnected;
+    [ThreadStatic] private static bool _gamepadWasConnected;
 
     public static bool anyKey
     {

@@ -9,11 +9,22 @@ public static class Physics
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    private sealed class Settings
+    {
+        public Vector3 gravity = DefaultGravity;
+        public bool queriesHitTriggers = true;
+    }
+
+    // One set per thread, with the game that runs there.
+    [ThreadStatic] private static Settings? _settings;
+
+    private static Settings S => _settings ??= new Settings();
+
     /// <summary>Acceleration of every body that uses gravity, m/s².</summary>
-    public static Vector3 gravity = DefaultGravity;
+    public static Vector3 gravity { get => S.gravity; set => S.gravity = value; }
 
     /// <summary>Whether ray casts see trigger colliders.</summary>
-    public static bool queriesHitTriggers = true;
+    public static bool queriesHitTriggers { get => S.queriesHitTriggers; set => S.queriesHitTriggers = value; }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) => Raycast(origin, direction, out _, maxDistance, layerMask);
@@ -27,9 +38,5 @@ public static class Physics
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Current.rays.Cast(origin, direction, maxDistance, layerMask, queriesHitTriggers, null, out hitInfo);
 
-    internal static void ResetSettings()
-    {
-        gravity = DefaultGravity;
-        queriesHitTriggers = true;
-    }
+    internal static void ResetSettings() => _settings = new Settings();
 }

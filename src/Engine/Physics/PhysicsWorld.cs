@@ -14,7 +14,7 @@ internal sealed class PhysicsWorld
     /// <summary>A kinematic body that jumps further than this in one step is placed, not driven.</summary>
     public const float TeleportDistance = 10f;
 
-    private static PhysicsWorld? _current;
+    [ThreadStatic] private static PhysicsWorld? _current;
 
     static PhysicsWorld() => EngineLoop.ResetHooks += Forget;
 

@@ -23,12 +23,20 @@ public sealed class WheelCollider : Collider
 
     public WheelFrictionCurve forwardFriction = new()
     {
-        extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.5f, stiffness = 1f,
+        extremumSlip = 0.4f,
+        extremumValue = 1f,
+        asymptoteSlip = 0.8f,
+        asymptoteValue = 0.5f,
+        stiffness = 1f,
     };
 
     public WheelFrictionCurve sidewaysFriction = new()
     {
-        extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.5f, asymptoteValue = 0.75f, stiffness = 1f,
+        extremumSlip = 0.2f,
+        extremumValue = 1f,
+        asymptoteSlip = 0.5f,
+        asymptoteValue = 0.75f,
+        stiffness = 1f,
     };
 
     public float motorTorque;
@@ -110,8 +118,14 @@ public sealed class WheelCollider : Collider
         rb.AddForceAtPosition(force, ground.point);
         _hit = new WheelHit
         {
-            point = ground.point, normal = ground.normal, collider = ground.collider, forwardDir = forward,
-            sidewaysDir = side, forwardSlip = forwardSlip, sidewaysSlip = sideSlip, force = load,
+            point = ground.point,
+            normal = ground.normal,
+            collider = ground.collider,
+            forwardDir = forward,
+            sidewaysDir = side,
+            forwardSlip = forwardSlip,
+            sidewaysSlip = sideSlip,
+            force = load,
         };
     }
 

@@ -6,7 +6,9 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class LightmapSettings
 {
-    public static LightmapData[] lightmaps = [];
+    public static LightmapData[] lightmaps { get => _lightmaps ?? []; set => _lightmaps = value; }
+
+    [ThreadStatic] private static LightmapData[]? _lightmaps;
 
     static LightmapSettings() => EngineLoop.ResetHooks += Reset;
 

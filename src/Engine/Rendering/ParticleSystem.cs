@@ -17,9 +17,9 @@ public sealed class ParticleSystem : Component
     [NonSerialized] private float _rateDebt;
     [NonSerialized] private uint _seed;
 
-    private static uint _nextSeed = 0x9E3779B9u;
+    [ThreadStatic] private static uint _made;
 
-    public ParticleSystem() => _seed = _nextSeed += 0x6D2B79F5u;
+    public ParticleSystem() => _seed = 0x9E3779B9u + ++_made * 0x6D2B79F5u;
 
     public Color startColor { get => main.startColor; set => main.startColor = value; }
     public float startSpeed { get => main.startSpeed; set => main.startSpeed = value; }

@@ -3,13 +3,13 @@ namespace ThrottleBrawl.Engine;
 /// <summary>The scene's look: linear fog by distance from the camera, the ambient light and the sky.</summary>
 public static class RenderSettings
 {
-    public static bool fog;
-    public static Color fogColor;
-    public static float fogStartDistance;
-    public static float fogEndDistance;
-    public static Color ambientLight;
+    [ThreadStatic] public static bool fog;
+    [ThreadStatic] public static Color fogColor;
+    [ThreadStatic] public static float fogStartDistance;
+    [ThreadStatic] public static float fogEndDistance;
+    [ThreadStatic] public static Color ambientLight;
     /// <summary>A sky material (see <see cref="SkyMaterials"/>); null shows the camera's background colour.</summary>
-    public static Material? skybox;
+    [ThreadStatic] public static Material? skybox;
 
     static RenderSettings()
     {

@@ -6,14 +6,20 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 internal static class RenderWorld
 {
-    public static readonly List<MeshRenderer> Renderers = new();
-    public static readonly List<Camera> Cameras = new();
-    public static readonly List<Light> Lights = new();
-    public static readonly List<LensFlare> Flares = new();
-    public static readonly List<ParticleSystem> Particles = new();
-    public static readonly List<PostProcessVolume> Volumes = new();
+    [ThreadStatic] private static List<MeshRenderer>? _renderers;
+    public static List<MeshRenderer> Renderers => _renderers ??= new List<MeshRenderer>();
+    [ThreadStatic] private static List<Camera>? _cameras;
+    public static List<Camera> Cameras => _cameras ??= new List<Camera>();
+    [ThreadStatic] private static List<Light>? _lights;
+    public static List<Light> Lights => _lights ??= new List<Light>();
+    [ThreadStatic] private static List<LensFlare>? _flares;
+    public static List<LensFlare> Flares => _flares ??= new List<LensFlare>();
+    [ThreadStatic] private static List<ParticleSystem>? _particles;
+    public static List<ParticleSystem> Particles => _particles ??= new List<ParticleSystem>();
+    [ThreadStatic] private static List<PostProcessVolume>? _volumes;
+    public static List<PostProcessVolume> Volumes => _volumes ??= new List<PostProcessVolume>();
 
-    private static EngineLoop? _simulatedLoop;
+    [ThreadStatic] private static EngineLoop? _simulatedLoop;
 
     static RenderWorld() => EngineLoop.ResetHooks += Reset;
 

@@ -15,28 +15,35 @@ public sealed class Shader
 
     private static readonly Dictionary<string, Shader> ByName = new();
     private static readonly List<string> Names = new();
-    private static readonly Dictionary<int, Vector4> Globals = new();
+    [ThreadStatic] private static Dictionary<int, Vector4>? _globals;
+    private static Dictionary<int, Vector4> Globals => _globals ??= new Dictionary<int, Vector4>();
 
     public string name { get; }
 
-    static Shader() => EngineLoop.ResetHooks += Globals.Clear;
+    static Shader() => EngineLoop.ResetHooks += static () => Globals.Clear();
 
     private Shader(string name) => this.name = name;
 
     /// <summary>The shader of that name; the renderer draws names it does not know as lit.</summary>
     public static Shader Find(string name)
     {
-        if (!ByName.TryGetValue(name, out var shader)) ByName[name] = shader = new Shader(name);
-        return shader;
+        lock (ByName)
+        {
+            if (!ByName.TryGetValue(name, out var shader)) ByName[name] = shader = new Shader(name);
+            return shader;
+        }
     }
 
     /// <summary>A stable id for a property name, as used by the id overloads.</summary>
     public static int PropertyToID(string name)
     {
-        int i = Names.IndexOf(name);
-        if (i >= 0) return i;
-        Names.Add(name);
-        return Names.Count - 1;
+        lock (Names)
+        {
+            int i = Names.IndexOf(name);
+            if (i >= 0) return i;
+            Names.Add(name);
+            return Names.Count - 1;
+        }
     }
 
     public static void SetGlobalFloat(string name, float value) => SetGlobalFloat(PropertyToID(name), value);

@@ -7,24 +7,36 @@ public static class Application
 {
     public const string productName = "Throttle Brawl";
 
-    public static bool isPlaying { get; internal set; } = true;
-    public static bool isFocused { get; internal set; } = true;
-    public static bool quitRequested { get; private set; }
+    /// <summary>What the running game's host reports and was asked; one set per thread, as each game has its own host.</summary>
+    private sealed class State
+    {
+        public bool isFocused = true;
+        public int targetFrameRate = -1;
+    }
+
+    [ThreadStatic] private static State? _state;
+
+    private static State S => _state ??= new State();
+
+    public static bool isPlaying => true;
+
+    /// <summary>False while the window is in the background.</summary>
+    public static bool isFocused { get => S.isFocused; internal set => S.isFocused = value; }
+
+    /// <summary>Set by <see cref="Quit"/>, from any thread (a stop signal); the host stops at the end of the frame.</summary>
+    public static bool quitRequested => HostContext.Current.QuitRequested;
 
     /// <summary>The frame rate the host paces to; -1 leaves it to vertical sync.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
 
     /// <summary>Hosts that need to know (a window) hook this; the headless host just stops.</summary>
-    public static event Action? quitting;
-
-    /// <summary>Addresses opened so far, for the tests; the desktop opener is skipped while this is set.</summary>
-    internal static List<string>? openedForTests;
-
-    public static void Quit()
+    public static event Action? quitting
     {
-        quitRequested = true;
-        quitting?.Invoke();
+        add => HostContext.Current.Quitting += value;
+        remove => HostContext.Current.Quitting -= value;
     }
+
+    public static void Quit() => HostContext.Current.Quit();
 
     /// <summary>
     /// Opens an http or https address with the desktop's opener, passed as one argument and never through a
@@ -37,7 +49,11 @@ public static class Application
             Log.Write($"Refusing to open '{url}': only http and https addresses are opened");
             return;
         }
-        if (openedForTests is not null) { openedForTests.Add(uri.AbsoluteUri); return; }
+        if (HostContext.Current.Opened is { } opened)
+        {
+            opened.Add(uri.AbsoluteUri);
+            return;
+        }
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
@@ -51,10 +67,6 @@ public static class Application
         }
     }
 
-    internal static void ResetForTests()
-    {
-        quitRequested = false;
-        quitting = null;
-        isFocused = true;
-    }
+    /// <summary>A new game starts running: the window focused, no frame rate asked for.</summary>
+    internal static void Reset() => _state = new State();
 }

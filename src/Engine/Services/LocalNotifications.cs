@@ -13,10 +13,11 @@ public static class LocalNotifications
     public const string FileName = "notifications.json";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
-    private static readonly List<NotificationChannel> Channels = new();
+    [ThreadStatic] private static List<NotificationChannel>? _channels;
+    private static List<NotificationChannel> Channels => _channels ??= new List<NotificationChannel>();
 
     /// <summary>Set while writes fail, so an outage is one log line.</summary>
-    private static bool _writeFailing;
+    [ThreadStatic] private static bool _writeFailing;
 
     static LocalNotifications() => EngineLoop.ResetHooks += () =>
     {

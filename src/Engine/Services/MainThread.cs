@@ -10,14 +10,14 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
-    private static EngineLoop? _hookedLoop;
-    private static int _mainThreadId = Environment.CurrentManagedThreadId;
+    // The queue and the thread belong to the running game, so work posted from a service's thread reaches its game.
+    private static ConcurrentQueue<Action> Queue => HostContext.Current.MainThreadWork;
+    [ThreadStatic] private static EngineLoop? _hookedLoop;
 
     static MainThread() => EngineLoop.ResetHooks += Reset;
 
     /// <summary>True on the thread that runs the frame loop.</summary>
-    public static bool isMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+    public static bool isMainThread => Environment.CurrentManagedThreadId == HostContext.Current.MainThreadId;
 
     /// <summary>Hooks the queue into the running loop; call it on the main thread. Calling again does nothing.</summary>
     public static void Attach()
@@ -25,11 +25,11 @@ public static class MainThread
         var loop = EngineLoop.Current;
         if (_hookedLoop == loop) return;
         _hookedLoop = loop;
-        _mainThreadId = Environment.CurrentManagedThreadId;
+        HostContext.Current.MainThreadId = Environment.CurrentManagedThreadId;
         loop.frameSystems.Add(Drain);
     }
 
-    /// <summary>Queues work for the next drain; safe from any thread.</summary>
+    /// <summary>Queues work for the next drain; safe from any thread that runs in the game's context (see <see cref="HostContext.RunHere"/>).</summary>
     public static void Post(Action work) => Queue.Enqueue(work);
 
     /// <summary>Runs the work now on the main thread, or queues it from any other.</summary>

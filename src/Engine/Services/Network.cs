@@ -1,14 +1,7 @@
-using System.Net.NetworkInformation;
-
 namespace ThrottleBrawl.Engine;
 
-/// <summary>Network reachability as the operating system reports it; tests may fix it with <see cref="overrideForTests"/>.</summary>
+/// <summary>Network reachability as the running game's <see cref="HostContext"/> reports it.</summary>
 public static class Network
 {
-    public static NetworkReachability? overrideForTests { get; set; }
-
-    public static NetworkReachability internetReachability =>
-        overrideForTests ?? (NetworkInterface.GetIsNetworkAvailable()
-            ? NetworkReachability.ReachableViaLocalAreaNetwork
-            : NetworkReachability.NotReachable);
+    public static NetworkReachability internetReachability => HostContext.Current.Network();
 }

@@ -9,10 +9,12 @@ public static class Notices
 {
     static Notices() => EngineLoop.ResetHooks += Reset;
 
-    private static readonly Queue<string> Waiting = new();
+    [ThreadStatic] private static Queue<string>? _waiting;
+
+    private static Queue<string> Waiting => _waiting ??= new Queue<string>();
 
     /// <summary>Raised for each new notice while a screen listens.</summary>
-    public static event Action<string>? posted;
+    [field: ThreadStatic] public static event Action<string>? posted;
 
     public static IReadOnlyCollection<string> pending => Waiting;
 

@@ -2,20 +2,15 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// The game's preference store: int, float and string values by key, read with a default, written through
-/// to "prefs.json" in the data folder on every change. The file is opened on first use; a host or a test
-/// calls <see cref="UseFile"/> first to choose another one. Main thread only.
+/// to "prefs.json" in the data folder on every change. The store is the running game's
+/// (<see cref="HostContext.Prefs"/>). Main thread only.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static PreferenceStore? _store;
-
-    /// <summary>The open store (the data folder's file unless <see cref="UseFile"/> chose another).</summary>
-    public static PreferenceStore Store => _store ??= PreferenceStore.Open(DataFolder.File(FileName));
-
-    /// <summary>Opens the store at <paramref name="path"/> and uses it from now on.</summary>
-    public static PreferenceStore UseFile(string path) => _store = PreferenceStore.Open(path);
+    /// <summary>The open store of the running game.</summary>
+    public static PreferenceStore Store => HostContext.Current.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

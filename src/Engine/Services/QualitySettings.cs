@@ -4,7 +4,7 @@ namespace ThrottleBrawl.Engine;
 public static class QualitySettings
 {
     /// <summary>1 waits for every vertical blank, 0 does not wait.</summary>
-    public static int vSyncCount { get; set; }
+    [field: ThreadStatic] public static int vSyncCount { get; set; }
 
     public const float MinRenderScale = 0.25f;
 

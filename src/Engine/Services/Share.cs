@@ -10,7 +10,9 @@ public static class Share
 
     public const string CopiedNotice = "Share text copied to the clipboard";
 
-    private static readonly List<ShareIntent> Sent = new();
+    [ThreadStatic] private static List<ShareIntent>? _sent;
+
+    private static List<ShareIntent> Sent => _sent ??= new List<ShareIntent>();
 
     public static IReadOnlyList<ShareIntent> sent => Sent;
 

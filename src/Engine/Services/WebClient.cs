@@ -15,8 +15,8 @@ public sealed class WebClient : IDisposable
     private readonly HttpClient _http;
     private readonly TimeSpan _timeout;
 
-    /// <summary>The client the game's web features use; tests replace it with a shorter timeout.</summary>
-    public static WebClient shared { get; set; } = new(TimeSpan.FromSeconds(10));
+    /// <summary>The client of the running game's web features (<see cref="HostContext.Web"/>).</summary>
+    public static WebClient shared => HostContext.Current.Web;
 
     public int maxBytes { get; }
 

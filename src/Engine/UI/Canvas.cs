@@ -11,10 +11,11 @@ public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 referenceResolution = new(1280f, 720f);
     internal static readonly Rect ReferenceRect = new(0f, 0f, referenceResolution.X, referenceResolution.Y);
-    internal static readonly List<Canvas> Live = new();
+    [ThreadStatic] private static List<Canvas>? _live;
+    internal static List<Canvas> Live => _live ??= new List<Canvas>();
 
     /// <summary>Window size in pixels; the window host or the UI renderer sets it each frame.</summary>
-    public static Vector2 screenSize { get; set; } = referenceResolution;
+    [field: ThreadStatic] public static Vector2 screenSize { get; set; } = referenceResolution;
 
     /// <summary>Root canvases with a higher order draw on top and take the pointer first.</summary>
     public int sortingOrder;

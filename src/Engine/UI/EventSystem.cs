@@ -7,8 +7,8 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    [NonSerialized] private static EventSystem? _current;
-    [NonSerialized] private static GameObject? _selected;
+    [ThreadStatic] private static EventSystem? _current;
+    [ThreadStatic] private static GameObject? _selected;
 
     /// <summary>Selected by the first arrow press when nothing is selected yet.</summary>
     public GameObject? firstSelectedGameObject;

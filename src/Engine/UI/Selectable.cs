@@ -6,7 +6,8 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerHandler
 {
-    internal static readonly List<Selectable> Live = new();
+    [ThreadStatic] private static List<Selectable>? _live;
+    internal static List<Selectable> Live => _live ??= new List<Selectable>();
 
     public bool interactable = true;
     public Graphic? targetGraphic;

@@ -9,11 +9,12 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 internal static class UiEventRouter
 {
-    private static readonly List<RectTransform> Ordered = new();
-    private static EngineLoop? _hookedLoop;
-    private static IPointerHandler? _pressed;
+    [ThreadStatic] private static List<RectTransform>? _ordered;
+    private static List<RectTransform> Ordered => _ordered ??= new List<RectTransform>();
+    [ThreadStatic] private static EngineLoop? _hookedLoop;
+    [ThreadStatic] private static IPointerHandler? _pressed;
 
-    public static bool pointerOverUi { get; private set; }
+    [field: ThreadStatic] public static bool pointerOverUi { get; private set; }
 
     static UiEventRouter() => EngineLoop.ResetHooks += Reset;
 

@@ -7,10 +7,11 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 internal static class UiLayout
 {
-    private static readonly List<Canvas> Roots = new();
+    [ThreadStatic] private static List<Canvas>? _roots;
+    private static List<Canvas> Roots => _roots ??= new List<Canvas>();
 
     /// <summary>Counts layout passes.</summary>
-    public static int stamp { get; private set; }
+    [field: ThreadStatic] public static int stamp { get; private set; }
 
     public static void Build(List<RectTransform> ordered)
     {

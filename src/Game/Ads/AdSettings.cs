@@ -9,21 +9,16 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public sealed class AdSettings
 {
-    private static AdSettings? _current;
-
-    public static AdSettings current
-    {
-        get => _current ??= Load();
-        set => _current = value;
-    }
+    /// <summary>The running game's ad settings, read from its settings file on first use.</summary>
+    public static AdSettings current => HostContext.Current.Shared(() => Load(HostContext.Current.Settings));
 
     /// <summary>Longest load delay or ad length a settings file may ask for, in seconds.</summary>
     private const float MaxSeconds = 60f;
 
-    /// <summary>The "ads" object of the settings file over the built-in defaults.</summary>
-    public static AdSettings Load()
+    /// <summary>The "ads" object of a settings file over the built-in defaults.</summary>
+    public static AdSettings Load(SettingsValues file)
     {
-        var settings = SettingsFile.Get("ads", new AdSettings());
+        var settings = file.Get("ads", new AdSettings());
         CheckRanges(settings.local);
         CheckPromotions(settings.local);
         return settings;

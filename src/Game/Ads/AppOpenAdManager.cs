@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game;
 public class AppOpenAdManager : Behaviour
 {
     public static string AD_UNIT_ID => AdSettings.current.appOpenManagerUnitId;
-    public static AppOpenAdManager? instance;
+    [ThreadStatic] public static AppOpenAdManager? instance;
     [NonSerialized] public IAppOpenAd? ad;
     public bool isShowingAd;
 

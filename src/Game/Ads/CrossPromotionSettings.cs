@@ -7,7 +7,8 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public sealed class CrossPromotionSettings
 {
-    public static CrossPromotionSettings current { get; set; } = new();
+    /// <summary>The running game's promotion settings: the built-in ones unless the game was given others.</summary>
+    public static CrossPromotionSettings current => HostContext.Current.Shared(static () => new CrossPromotionSettings());
 
     public string iconXmlUrl = "https://promo.throttlebrawl.example/crosspromo/games.xml";
     public string iconImageUrl = "https://promo.throttlebrawl.example/crosspromo/icon.png";

@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class GoogleAdMobController : Behaviour
 {
-    public static GoogleAdMobController? instance;
+    [ThreadStatic] public static GoogleAdMobController? instance;
     public static readonly TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
     public DateTime appOpenExpireTime;
     public bool isShowingAppOpenAd;

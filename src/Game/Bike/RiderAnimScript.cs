@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class RiderAnimScript : Behaviour, IAnimatorIK
 {
-    public static RiderAnimScript? Agent;
+    [ThreadStatic] public static RiderAnimScript? Agent;
 
     public GameObject? clippingPlane;
     public Animator? RiderAnim;

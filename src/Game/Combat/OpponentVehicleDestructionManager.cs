@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class OpponentVehicleDestructionManager : Behaviour
 {
-    public static OpponentVehicleDestructionManager? Agent;
+    [ThreadStatic] public static OpponentVehicleDestructionManager? Agent;
     public GameObject? RiderMesh;
     public GameObject? RagdollMesh;
     public GameObject? NormalBike;

@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>Swaps a crashed bike and its rider for the wreck: the ragdoll and the fractured bike.</summary>
 public class VehicleDestructionManager : Behaviour
 {
-    public static VehicleDestructionManager? Agent;
+    [ThreadStatic] public static VehicleDestructionManager? Agent;
     public GameObject? crashSound;
 
     protected override void Awake() => Agent = this;

@@ -13,23 +13,49 @@ public static class GameData
     /// <summary>Three stars for each of the 30 levels.</summary>
     public const int MaxStars = 90;
 
+    /// <summary>What one scene hands the next; one set per thread, with the game that runs there.</summary>
+    private sealed class HandOver
+    {
+        public int currentLevel;
+        public int tryBikeIndex = -1;
+        public int tryWeaponIndex = -1;
+        public bool registeredForDoubleRewards;
+        public Action? currencyChanged;
+        public Action? starsChanged;
+    }
+
+    [ThreadStatic] private static HandOver? _handOver;
+
+    private static HandOver H => _handOver ??= new HandOver();
+
     /// <summary>Index of the chosen level, 0 to 29; -1 is the free ride.</summary>
-    public static int CurrentLevel = 0;
+    public static int CurrentLevel { get => H.currentLevel; set => H.currentLevel = value; }
 
     /// <summary>The bike for the next race; -1 lets the race use its own default.</summary>
-    public static int tryBikeIndex = -1;
+    public static int tryBikeIndex { get => H.tryBikeIndex; set => H.tryBikeIndex = value; }
 
     /// <summary>The weapon for the next race; -1 lets the race use its own default.</summary>
-    public static int tryWeaponIndex = -1;
+    public static int tryWeaponIndex { get => H.tryWeaponIndex; set => H.tryWeaponIndex = value; }
 
     /// <summary>The double-reward ad was watched on the level select: the next won race pays double.</summary>
-    public static bool RegisteredforDoubleRewards = false;
+    public static bool RegisteredforDoubleRewards { get => H.registeredForDoubleRewards; set => H.registeredForDoubleRewards = value; }
 
     /// <summary>Raised after the coin balance is written; the coin displays of the open screen refresh on it.</summary>
-    public static event Action? CurrencyChanged;
+    public static event Action? CurrencyChanged
+    {
+        add => H.currencyChanged += value;
+        remove => H.currencyChanged -= value;
+    }
 
     /// <summary>Raised after a level's stars are written; the star displays of the open screen refresh on it.</summary>
-    public static event Action? StarsChanged;
+    public static event Action? StarsChanged
+    {
+        add => H.starsChanged += value;
+        remove => H.starsChanged -= value;
+    }
+
+    /// <summary>A new game starts with the hand-over fields as a fresh launch has them and nobody listening.</summary>
+    internal static void StartOver() => _handOver = new HandOver();
 
     // ---- coins ----
 
@@ -38,7 +64,7 @@ public static class GameData
     public static void SetTotalCoins(int tempCoins)
     {
         PlayerPrefs.SetInt("TotalCoins", tempCoins);
-        CurrencyChanged?.Invoke();
+        H.currencyChanged?.Invoke();
     }
 
     // ---- bikes ----
@@ -79,7 +105,7 @@ public static class GameData
     public static void SetLevelStars(int level, int count)
     {
         PlayerPrefs.SetInt("LevelStars_" + level, count);
-        StarsChanged?.Invoke();
+        H.starsChanged?.Invoke();
     }
 
     public static int GetLevelStars(int _level) => PlayerPrefs.GetInt("LevelStars_" + _level, 0);

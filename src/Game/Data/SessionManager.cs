@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public sealed class SessionManager : Behaviour
 {
-    public static SessionManager? Agent;
+    [ThreadStatic] public static SessionManager? Agent;
 
     /// <summary>The level whose double reward was collected last, as last read from "2XRewardColledLevel"; -1 for none.</summary>
     public int curLevel = -1;

@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>The race's sound sources: crash, close call, win, lose and the countdown beep.</summary>
 public class AudioManager : Behaviour
 {
-    public static AudioManager? Agent;
+    [ThreadStatic] public static AudioManager? Agent;
     public AudioSource? CrashSound;
     public AudioSource? CloseCallSound;
     public AudioSource? WinSound;

@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class DDOL : Behaviour
 {
-    public static DDOL? Agent;
+    [ThreadStatic] public static DDOL? Agent;
     public bool home;
 
     protected override void Awake()

@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>Shows the coin balance and the star total on the menu panels, refreshed whenever either changes.</summary>
 public class DisplayCurrency : Behaviour
 {
-    public static DisplayCurrency? Agent;
+    [ThreadStatic] public static DisplayCurrency? Agent;
     public Text[] mCoinsText = [];
     public Text[] mStarsText = [];
 

@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>Keeps its object once per run across scene loads; a later copy removes itself.</summary>
 public class DontDestroyOnLoadObject : Behaviour
 {
-    public static DontDestroyOnLoadObject? Agent;
+    [ThreadStatic] public static DontDestroyOnLoadObject? Agent;
 
     protected override void Awake()
     {

@@ -16,7 +16,7 @@ public class ExitPopup : Behaviour
     public GameObject? SelectBikeImage;
     public GameObject? SelectWeaponImage;
     public GameObject? Backto_SelectBike;
-    public static ExitPopup? instance;
+    [ThreadStatic] public static ExitPopup? instance;
     public int val;
     public bool isBack;
 

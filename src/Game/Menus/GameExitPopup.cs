@@ -9,10 +9,10 @@ public class GameExitPopup : Behaviour
     public GameObject? SettingsContainer;
     public GameObject? ResultsHUD;
     public GameObject? RatePopup;
-    public static GameExitPopup? instance;
+    [ThreadStatic] public static GameExitPopup? instance;
 
     /// <summary>0 racing, 1 paused, 2 settings over the pause screen, 3 results.</summary>
-    public static int val;
+    [ThreadStatic] public static int val;
     public bool isBack;
 
     protected override void Awake()

@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public partial class GarageController : Behaviour
 {
-    public static GarageController? Agent;
+    [ThreadStatic] public static GarageController? Agent;
     public int currentIndex;
     public int weaponIndex;
     public bool TryBike;

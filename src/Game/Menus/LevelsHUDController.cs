@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class LevelsHUDController : Behaviour, IDoubleRewardView
 {
-    public static LevelsHUDController? Agent;
+    [ThreadStatic] public static LevelsHUDController? Agent;
     public int currentIndex;
     public GameObject[] mLevels = [];
     public Texture2D[] mLevelImageTextures = [];

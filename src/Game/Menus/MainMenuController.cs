@@ -10,7 +10,7 @@ public class MainMenuController : Behaviour
 {
     public const string DefaultTimestamp = "-8585990027724662118";
 
-    public static MainMenuController? Agent;
+    [ThreadStatic] public static MainMenuController? Agent;
     public GameObject? MainMenuGUI;
     public GameObject? LevelsGUI;
     public GameObject? DailyRewardsButton;
@@ -21,7 +21,7 @@ public class MainMenuController : Behaviour
     public GameObject? titleTextIOS;
 
     /// <summary>The refresh rate the window reports; the frame rate follows it.</summary>
-    public static int screenRefreshRate = 60;
+    public const int screenRefreshRate = 60;
 
     protected override void Awake()
     {

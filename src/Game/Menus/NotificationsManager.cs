@@ -9,7 +9,7 @@ public class NotificationsManager : Behaviour
     public const string ChannelId = "channel_id";
 
     public List<NotificationData> CustomNotifications = new();
-    public static NotificationsManager? Agent;
+    [ThreadStatic] public static NotificationsManager? Agent;
 
     protected override void Awake()
     {

@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class RewardTimer : Behaviour
 {
-    public static RewardTimer? Agent;
+    [ThreadStatic] public static RewardTimer? Agent;
     public int hour, min, sec;
     public int starthour, startmin, startsec;
     public int Closedhour, Closedmin, Closedsec;

@@ -1,9 +1,7 @@
 namespace ThrottleBrawl.Game;
 
-/// <summary>The local wall clock the daily reward reads; tests set <see cref="now"/> to a fixed moment.</summary>
+/// <summary>The local wall clock the daily reward and the reminders read: the running game's (tests fix it).</summary>
 public static class WallClock
 {
-    public static Func<DateTime> now = () => DateTime.Now;
-
-    public static DateTime Now => now();
+    public static DateTime Now => HostContext.Current.Clock();
 }

@@ -1,6 +1,6 @@
-using ThrottleBrawl.Game.World;
 using System.Collections;
 using System.Globalization;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game;
 

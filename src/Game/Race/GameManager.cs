@@ -11,7 +11,7 @@ namespace ThrottleBrawl.Game;
 public partial class GameManager : Behaviour
 {
     public AudioManager? audioManager;
-    public static GameManager? Agent;
+    [ThreadStatic] public static GameManager? Agent;
     public Text? CountDownTimer;
     public GameObject? CountDownTimerUI;
     public List<GameObject> mPlayerBikes = new();

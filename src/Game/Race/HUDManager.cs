@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class HUDManager : Behaviour
 {
-    public static HUDManager? Agent;
+    [ThreadStatic] public static HUDManager? Agent;
     public Text? Mission1Text;
     public Text? Mission2Text;
     public Text? Mission3Text;

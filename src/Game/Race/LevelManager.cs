@@ -5,7 +5,7 @@ namespace ThrottleBrawl.Game;
 /// <summary>Turns the chosen level's row into a ready race: mission texts, targets, timer, finish and environment.</summary>
 public class LevelManager : Behaviour
 {
-    public static LevelManager? Agent;
+    [ThreadStatic] public static LevelManager? Agent;
     public int CurrentLevel;
     public GameObject? finishLine;
     public float TargetDistance;

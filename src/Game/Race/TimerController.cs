@@ -9,7 +9,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class TimerController : Behaviour
 {
-    public static TimerController? Agent;
+    [ThreadStatic] public static TimerController? Agent;
     public Text? mTimerText;
     public float mTimer;
     public bool canRunTimer;

@@ -69,7 +69,7 @@ public static class HudKit
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         Box(parent, name + " Track", anchor, position, size, new Color(0f, 0f, 0f, 0.55f));
-        var bar = Box(parent, name, anchor, position, size - new Vector2(6f, 6f) , color);
+        var bar = Box(parent, name, anchor, position, size - new Vector2(6f, 6f), color);
         bar.rectTransform.anchoredPosition = position + Inset(anchor, 3f);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;

@@ -5,9 +5,9 @@ namespace ThrottleBrawl.Game.Scenes;
 /// <summary>The game's sounds, made once per run and shared by every race scene that is built.</summary>
 public static class RaceSounds
 {
-    private static SoundBank? _bank;
+    private static readonly Lazy<SoundBank> _bank = new(() => new SoundBank());
 
-    public static SoundBank Bank => _bank ??= new SoundBank();
+    public static SoundBank Bank => _bank.Value;
 
     /// <summary>A sound-effect source tagged "SFX" on a child of <paramref name="parent"/>.</summary>
     public static AudioSource Effect(Transform parent, string name, string clip)

@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game.World;
 /// </summary>
 public sealed class EnvironmentPoolingManager : Behaviour
 {
-    public static EnvironmentPoolingManager? Agent;
+    [ThreadStatic] public static EnvironmentPoolingManager? Agent;
 
     public GameObject[] mSegments = [];
     public float[] mSegmentLength = [];

@@ -7,7 +7,7 @@ namespace ThrottleBrawl.Game.World;
 /// </summary>
 public sealed class LightMapChanger : Behaviour
 {
-    public static LightMapChanger? DayNightMode;
+    [ThreadStatic] public static LightMapChanger? DayNightMode;
 
     /// <summary>Day light maps, direction part, one per slot.</summary>
     public Texture2D[] DayNear = [];

@@ -15,7 +15,7 @@ public static class RoadLightmaps
     /// The last bake: it depends only on the footprint, the sun and the lamps, which every race on the same road
     /// shares, so a new race takes fresh textures of the same texels instead of painting them again.
     /// </summary>
-    private static (LightmapFootprint footprint, Vector3 towardSun, Vector3[] lamps, Texture2D[] maps)? _lastBake;
+    [ThreadStatic] private static (LightmapFootprint footprint, Vector3 towardSun, Vector3[] lamps, Texture2D[] maps)? _lastBake;
 
     /// <summary>Fills the changer's four texture arrays from the segments' lamp heads, lit from <paramref name="towardSun"/>.</summary>
     public static void Bake(LightMapChanger changer, GameObject[] segments, LightmapFootprint footprint,

@@ -7,5 +7,5 @@ namespace ThrottleBrawl.Game.World;
 public static class SpeedReadout
 {
     /// <summary>The readout's current text, or null while there is no bike.</summary>
-    public static Func<string?>? Text;
+    [ThreadStatic] public static Func<string?>? Text;
 }

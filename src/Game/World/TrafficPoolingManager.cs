@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game.World;
 /// </summary>
 public sealed class TrafficPoolingManager : Behaviour
 {
-    public static TrafficPoolingManager? Agent;
+    [ThreadStatic] public static TrafficPoolingManager? Agent;
 
     public GameObject? TrafficObj;
     public GameObject[] TrafficGroups = [];

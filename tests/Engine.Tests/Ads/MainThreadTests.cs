@@ -9,14 +9,15 @@ public class MainThreadTests
         MainThread.Attach();
         int main = Environment.CurrentManagedThreadId;
         var ran = new List<(int value, int thread)>();
-        var poster = new Thread(() =>
+        // A service's thread posts in the context of the game it serves.
+        var poster = new Thread(() => host.Context.RunHere(() =>
         {
             for (int i = 0; i < 100; i++)
             {
                 int value = i;
                 MainThread.Post(() => ran.Add((value, Environment.CurrentManagedThreadId)));
             }
-        });
+        }));
         poster.Start();
         poster.Join();
         Assert.Empty(ran); // nothing runs until the loop drains

@@ -123,7 +123,10 @@ public sealed class StaticReferenceTests
 {
     private sealed class Singleton : Behaviour
     {
-        public static Singleton? Agent;
+        [ThreadStatic] public static Singleton? Agent;
+
+        static Singleton() => Singletons.Register(static () => Agent, static () => Agent = null);
+
         protected override void Awake() => Agent = this;
     }
 
@@ -139,5 +142,8 @@ public sealed class StaticReferenceTests
         Object.Destroy(second.gameObject);
         host.Step();
         Assert.True(Singleton.Agent is null, "a null-conditional call would reach the destroyed component");
+        _ = new GameObject("third").AddComponent<Singleton>();
+        host.Dispose();
+        Assert.True(Singleton.Agent is null, "a game that ended is not reachable either");
     }
 }

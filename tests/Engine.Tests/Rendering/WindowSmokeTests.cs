@@ -8,13 +8,12 @@ public sealed class WindowSmokeTests
     [WindowFact]
     public void Showcase_screenshot_shows_a_lit_scene_and_the_host_stops_after_it()
     {
-        _ = new HeadlessHost();
-        ShowcaseScene.Build();
         string path = Path.Combine(Path.GetTempPath(), $"showcase-{Guid.NewGuid():N}.png");
         int overlays = 0;
         int frames;
         using (var host = new RaylibHost(new RaylibHostSettings { Frames = 5, ScreenshotPath = path, VSync = false }))
         {
+            ShowcaseScene.Build();
             host.Overlays.Add((w, h) => { overlays++; Assert.Equal((1280, 720), (w, h)); });
             frames = host.Run();
             Assert.True(host.Renderer.DrawCalls > 100);

@@ -19,7 +19,7 @@ public sealed class NoAudioDeviceTests
         {
             using var audio = new RaylibAudioBackend();
             if (audio.hasDevice) return; // a machine with a sound device has nothing to show here
-            AudioSystem.backend = audio;
+            host.Context.Audio = audio;
             var source = new GameObject("Horn").AddComponent<AudioSource>();
             source.clip = AudioClip.Create("horn", new float[22050], 44100);
             source.Play();
@@ -33,7 +33,7 @@ public sealed class NoAudioDeviceTests
         finally
         {
             Log.Written -= lines.Add;
-            AudioSystem.backend = new NullAudioBackend();
+            host.Dispose();
         }
     }
 }

@@ -20,14 +20,13 @@ public sealed class WindowResizeTests
     [WindowFact]
     public void A_window_resized_to_tiny_and_huge_sizes_keeps_drawing_a_valid_layout()
     {
-        _ = new HeadlessHost();
-        ShowcaseScene.Build();
-        ShowcaseUi.Build();
         string path = Path.Combine(Path.GetTempPath(), $"resized-{Guid.NewGuid():N}.png");
         var seen = new HashSet<(int, int)>();
         var broken = new List<string>();
         using (var host = new RaylibHost(new RaylibHostSettings { Frames = Frames, ScreenshotPath = path, VSync = false }))
         {
+            ShowcaseScene.Build();
+            ShowcaseUi.Build();
             host.Open();
             using var ui = new UiRenderer();
             host.Overlays.Add(ui.Draw);

@@ -14,17 +14,19 @@ public sealed class NotificationsFileFuzzTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 10, 12, 0, 0, DateTimeKind.Local);
     private readonly TempFolder _folder = new();
+    private readonly HostContext _game;
 
     public NotificationsFileFuzzTests()
     {
         Log.toConsole = false;
-        DataFolder.Use(_folder.Path);
+        _game = new HostContext(_folder.Path);
+        _game.MakeCurrent();
     }
 
     public void Dispose()
     {
         Notices.TakePending();
-        DataFolder.Use(null);
+        _game.Dispose();
         _folder.Dispose();
     }
 

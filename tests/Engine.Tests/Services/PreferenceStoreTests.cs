@@ -192,9 +192,10 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_facade_uses_the_chosen_file()
+    public void The_facade_uses_the_running_game_s_file()
     {
-        PlayerPrefs.UseFile(PrefsPath);
+        using var game = new HostContext(_folder.Path);
+        game.MakeCurrent();
         PlayerPrefs.SetFloat("CamDistance", 0.25f);
         Assert.Equal(PrefsPath, PlayerPrefs.Store.Path);
         Assert.Equal(0.25f, PreferenceStore.Open(PrefsPath).GetFloat("CamDistance"));

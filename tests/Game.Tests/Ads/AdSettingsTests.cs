@@ -12,14 +12,12 @@ public sealed class AdSettingsTests
     {
         using var prefs = new TempPrefs();
         File.WriteAllText(Path.Combine(prefs.Folder, SettingsFile.FileName), json);
-        SettingsFile.Forget();
-        var settings = AdSettings.Load();
+        var settings = AdSettings.Load(new SettingsValues(Path.Combine(prefs.Folder, SettingsFile.FileName)));
         Assert.Equal(banner, settings.bannerUnitId);
         Assert.Equal(failRate, settings.local.failRate);
         Assert.Equal(seconds, settings.local.rewardedSeconds);
         Assert.Equal("tb-local/rewarded", settings.rewardedUnitId);
         Assert.True(settings.local.promotions.Count > 9); // the catalogue's bikes, weapons and modes
         Assert.Equal(logged, Log.RecentLines().Any(l => l.Contains("'ads'")));
-        SettingsFile.Forget();
     }
 }

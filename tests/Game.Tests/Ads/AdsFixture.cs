@@ -18,7 +18,6 @@ public sealed class AdsFixture : IDisposable
 
     private AdsFixture(float failRate, float rewardedSeconds, bool ownPrefs)
     {
-        if (ownPrefs) _prefs = new TempPrefs();
         Service = new LocalAdsService(new LocalAdsSettings
         {
             loadDelayMin = 0f,
@@ -28,17 +27,18 @@ public sealed class AdsFixture : IDisposable
             skipAfterSeconds = 1f,
             autoClose = true,
         }, seed: 3);
-        AdSettings.current = new AdSettings();
-        MobileAds.service = Service;
+        if (ownPrefs) _prefs = new TempPrefs(Options);
         Host = null!;
     }
+
+    /// <summary>The game wired to this fixture's ads service and analytics, with the built-in ad settings.</summary>
+    private GameOptions Options => new() { Ads = Service, AdSettings = new AdSettings(), Analytics = Events };
 
     /// <summary>A bare scene: the controller and a dispatcher, as the main menu has them.</summary>
     public AdsFixture(float failRate = 0f, float rewardedSeconds = 1f, string sceneName = "Main Menu", Action? beforeStart = null)
         : this(failRate, rewardedSeconds, ownPrefs: true)
     {
         Host = new HeadlessHost();
-        Analytics.service = Events;
         SceneManager.Register(1, sceneName, static () => new GameObject("Callbacks").AddComponent<AdMobCallBack>());
         Host.LoadScene(1);
         beforeStart?.Invoke();
@@ -49,7 +49,7 @@ public sealed class AdsFixture : IDisposable
     /// <summary>A race of this level with the ads service in place before the scene is built.</summary>
     public AdsFixture(int raceLevel, float failRate = 0f, float rewardedSeconds = 1f) : this(failRate, rewardedSeconds, ownPrefs: false)
     {
-        Race = new Race.RaceFixture(raceLevel, () => MobileAds.service = Service);
+        Race = new Race.RaceFixture(raceLevel, options: Options);
         Host = Race.Host;
         Settle();
     }
@@ -84,7 +84,6 @@ public sealed class AdsFixture : IDisposable
     public void Dispose()
     {
         Service.Dispose();
-        MobileAds.service = new LocalAdsService(LocalAdsSettings.NoFill());
         Race?.Dispose();
         _prefs?.Dispose();
     }

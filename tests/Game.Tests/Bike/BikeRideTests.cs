@@ -16,7 +16,6 @@ public class BikeRideTests
 
         public Ride(int bike)
         {
-            PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-ride-" + Guid.NewGuid().ToString("N") + ".json"));
             Parts = BikeTestRide.Build(bike, 0);
         }
 

@@ -13,7 +13,6 @@ internal sealed class BikeRig
     public BikeRig(int index = 4, bool withRoad = false)
     {
         Host = new HeadlessHost();
-        PlayerPrefs.UseFile(Path.Combine(Path.GetTempPath(), "tb-bike-" + Guid.NewGuid().ToString("N") + ".json"));
         GameData.tryBikeIndex = index;
         GameData.CurrentLevel = 0;
         if (withRoad) TestRoad.Build();

@@ -1,19 +1,22 @@
 namespace ThrottleBrawl.Game.Tests.Data;
 
 /// <summary>
-/// Points the preference store (and the data folder) at a fresh temp folder for one test, so no test
-/// ever reads or writes the player's real data.
+/// A game configured for one test in a fresh temp folder, made current before any host runs, so a test can set
+/// up the player's data first and no test ever reads or writes the player's real data. The next host made
+/// without a context of its own runs in this one.
 /// </summary>
 public sealed class TempPrefs : IDisposable
 {
     public string Folder { get; } = Directory.CreateTempSubdirectory("tb-data-").FullName;
 
-    public TempPrefs()
+    public HostContext Context { get; }
+
+    public TempPrefs(GameOptions? options = null)
     {
         Log.toConsole = false;
         Log.ClearRecent();
-        DataFolder.Use(Folder);
-        PlayerPrefs.UseFile(Path.Combine(Folder, PlayerPrefs.FileName));
+        Context = GameServices.Configure((options ?? new GameOptions()) with { DataFolder = Folder });
+        Context.MakeCurrent();
     }
 
     /// <summary>The store as a fresh launch would find it on disk.</summary>
@@ -21,7 +24,7 @@ public sealed class TempPrefs : IDisposable
 
     public void Dispose()
     {
-        DataFolder.Use(null);
+        Context.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -13,23 +13,19 @@ public sealed class PlayThroughTests : IDisposable
 {
     private const int Seconds = 60;
 
-    private readonly TempPrefs _prefs = new();
-    private readonly IMobileAds _ads = MobileAds.service;
-    private readonly CrossPromotionSettings _promotions = CrossPromotionSettings.current;
-    private readonly HeadlessHost _host = new(forgetScenes: true);
+    private readonly TempPrefs _prefs;
+    private readonly HeadlessHost _host;
 
     public PlayThroughTests()
     {
-        DDOL.Agent = null;
-        DontDestroyOnLoadObject.Agent = null;
-        NotificationsManager.Agent = null;
-        GoogleAdMobController.instance = null;
-        ExitPopup.instance = null;
-        GameData.CurrentLevel = 0;
-        MobileAds.service = new LocalAdsService(LocalAdsSettings.NoFill());
         // The menu's promotion icon asks a closed local port: it fails at once, off the network.
         var closed = MenuFixture.ClosedPort;
-        CrossPromotionSettings.current = new() { iconImageUrl = closed + "/icon.png", iconXmlUrl = closed + "/games.xml" };
+        _prefs = new TempPrefs(new GameOptions
+        {
+            Ads = new LocalAdsService(LocalAdsSettings.NoFill()),
+            Promotions = new() { iconImageUrl = closed + "/icon.png", iconXmlUrl = closed + "/games.xml" },
+        });
+        _host = new HeadlessHost(forgetScenes: true);
         GameScenes.Register();
     }
 
@@ -147,9 +143,7 @@ public sealed class PlayThroughTests : IDisposable
 
     public void Dispose()
     {
-        GameData.CurrentLevel = 0;
-        MobileAds.service = _ads;
-        CrossPromotionSettings.current = _promotions;
+        _host.Dispose();
         _prefs.Dispose();
     }
 }

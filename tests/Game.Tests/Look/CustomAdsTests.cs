@@ -23,19 +23,12 @@ public sealed class CustomAdsTests
     [InlineData(-1, null)]
     public void Each_button_opens_its_own_link_and_others_open_nothing(int button, string? opened)
     {
-        var host = new HeadlessHost();
+        var addresses = new List<string>();
+        using var host = new HeadlessHost(context: GameServices.Configure(new GameOptions { Opened = addresses }));
         var ads = Make(out _);
         host.Step();
-        Application.openedForTests = new();
-        try
-        {
-            ads._openUrl(button);
-            Assert.Equal(opened is null ? [] : [opened], Application.openedForTests);
-        }
-        finally
-        {
-            Application.openedForTests = null;
-        }
+        ads._openUrl(button);
+        Assert.Equal(opened is null ? [] : [opened], addresses);
     }
 
     [Fact]

@@ -9,15 +9,19 @@ public sealed class IconAdTests : IDisposable
 
     private readonly LoopbackServer _server = new();
     private readonly List<string> _lines = new();
-    private readonly HeadlessHost _host = new();
-    private readonly WebClient _previous = WebClient.shared;
+    private readonly List<string> _opened = new();
+    private readonly HeadlessHost _host;
     private readonly Func<byte[], (int, int, byte[])?>? _decoder = Texture2D.decoder;
     private readonly Texture2D _oldPicture = new(4, 4) { name = "old" };
     private readonly IconAd _icon;
 
     public IconAdTests()
     {
-        WebClient.shared = new WebClient(TimeSpan.FromMilliseconds(500), maxBytes: 256 * 1024);
+        _host = new HeadlessHost(context: GameServices.Configure(new GameOptions
+        {
+            Web = new WebClient(TimeSpan.FromMilliseconds(500), maxBytes: 256 * 1024),
+            Opened = _opened,
+        }));
         // Headless there is no image library: read the size from the PNG header, which is all these tests look at.
         Texture2D.decoder = bytes => TestPictures.PngSize(bytes) is var (w, h) ? (w, h, new byte[w * h * 4]) : null;
         Log.Written += _lines.Add;
@@ -27,8 +31,7 @@ public sealed class IconAdTests : IDisposable
     public void Dispose()
     {
         Log.Written -= _lines.Add;
-        WebClient.shared.Dispose();
-        WebClient.shared = _previous;
+        _host.Dispose();
         Texture2D.decoder = _decoder;
         _server.Dispose();
     }
@@ -115,16 +118,8 @@ public sealed class IconAdTests : IDisposable
     [Fact]
     public void A_tap_opens_the_store_link()
     {
-        Application.openedForTests = new();
-        try
-        {
-            _icon._buttonLink = "https://promo.throttlebrawl.example/games/drift-kings";
-            _icon.OnIconAdClick();
-            Assert.Equal(["https://promo.throttlebrawl.example/games/drift-kings"], Application.openedForTests);
-        }
-        finally
-        {
-            Application.openedForTests = null;
-        }
+        _icon._buttonLink = "https://promo.throttlebrawl.example/games/drift-kings";
+        _icon.OnIconAdClick();
+        Assert.Equal(["https://promo.throttlebrawl.example/games/drift-kings"], _opened);
     }
 }

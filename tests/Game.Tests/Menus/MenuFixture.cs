@@ -11,8 +11,7 @@ public sealed class MenuFixture : IDisposable
 {
     public static readonly DateTime Noon = new(2024, 5, 10, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly TempPrefs _prefs = new();
-    private readonly CrossPromotionSettings _promotions = CrossPromotionSettings.current;
+    private readonly TempPrefs _prefs;
 
     /// <summary>Promotion addresses on a closed loopback port: the icon's request fails at once, off the network.</summary>
     public const string ClosedPort = "http://127.0.0.1:9";
@@ -23,29 +22,17 @@ public sealed class MenuFixture : IDisposable
 
     public MenuFixture(Action? beforeLoad = null)
     {
+        _prefs = new TempPrefs(new GameOptions
+        {
+            Clock = () => Clock,
+            Network = NetworkReachability.ReachableViaLocalAreaNetwork,
+            Opened = Opened,
+            Promotions = new() { iconImageUrl = ClosedPort + "/icon.png", iconXmlUrl = ClosedPort + "/games.xml" },
+        });
         Host = new HeadlessHost(forgetScenes: true);
-        ForgetKeptObjects();
-        WallClock.now = () => Clock;
-        Network.overrideForTests = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Application.openedForTests = Opened;
-        CrossPromotionSettings.current = new() { iconImageUrl = ClosedPort + "/icon.png", iconXmlUrl = ClosedPort + "/games.xml" };
-        GameData.CurrentLevel = 0;
-        GameData.tryBikeIndex = -1;
-        GameData.tryWeaponIndex = -1;
-        GameData.RegisteredforDoubleRewards = false;
         GameScenes.Register();
         beforeLoad?.Invoke();
         Load();
-    }
-
-    /// <summary>A new host forgets the old objects without destroying them; the singletons must not see them.</summary>
-    private static void ForgetKeptObjects()
-    {
-        DDOL.Agent = null;
-        DontDestroyOnLoadObject.Agent = null;
-        NotificationsManager.Agent = null;
-        GoogleAdMobController.instance = null;
-        ExitPopup.instance = null;
     }
 
     public void Load()
@@ -88,10 +75,7 @@ public sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        WallClock.now = () => DateTime.Now;
-        Network.overrideForTests = null;
-        Application.openedForTests = null;
-        CrossPromotionSettings.current = _promotions;
+        Host.Dispose();
         _prefs.Dispose();
     }
 }

@@ -9,15 +9,17 @@ namespace ThrottleBrawl.Game.Tests.Race;
 /// </summary>
 public sealed class RaceFixture : IDisposable
 {
-    private readonly TempPrefs _prefs = new();
+    private readonly TempPrefs _prefs;
 
     public HeadlessHost Host { get; }
-    public JsonLinesAnalytics Events { get; } = new(null);
+    public JsonLinesAnalytics Events { get; }
 
-    public RaceFixture(int level, Action? beforeLoad = null)
+    /// <param name="options">The game's wiring where the race needs its own (an ads service, say).</param>
+    public RaceFixture(int level, Action? beforeLoad = null, GameOptions? options = null)
     {
+        Events = options?.Analytics as JsonLinesAnalytics ?? new JsonLinesAnalytics(null);
+        _prefs = new TempPrefs((options ?? new GameOptions()) with { Analytics = Events });
         Host = new HeadlessHost();
-        Analytics.service = Events;
         GameData.CurrentLevel = level;
         GameData.tryBikeIndex = -1;
         GameData.tryWeaponIndex = -1;
@@ -52,13 +54,9 @@ public sealed class RaceFixture : IDisposable
         Host.StepUntil(() => Time.time - start >= seconds - 1e-4f, 100_000);
     }
 
-    /// <summary>Leaves the hand-over fields as a fresh launch has them, for whatever test runs next.</summary>
     public void Dispose()
     {
-        GameData.CurrentLevel = 0;
-        GameData.tryBikeIndex = -1;
-        GameData.tryWeaponIndex = -1;
-        GameData.RegisteredforDoubleRewards = false;
+        Host.Dispose();
         _prefs.Dispose();
     }
 }

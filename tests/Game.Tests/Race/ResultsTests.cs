@@ -140,25 +140,17 @@ public sealed class ResultsTests
     [InlineData(5, true)]
     public void Results_rate_popup_lights_the_tapped_stars_and_sends_three_or_more_to_the_store(int stars, bool toStore)
     {
-        using var race = new RaceFixture(4);
         var opened = new List<string>();
-        Application.openedForTests = opened;
-        try
-        {
-            race.Race.ShowResults(false);
-            race.StepGameSeconds(1.5f);
-            Press("ResultsHUD/ResultsHUDCard/ResultsRateButton");
-            Assert.True(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
-            Press($"ResultsHUD/RateUsPopup/RateUsCard/Star{stars}");
-            Assert.Equal(stars, race.Race.mRateStars.Count(s => s!.activeSelf));
-            Press("ResultsHUD/RateUsPopup/RateUsCard/RateUsSubmit");
-            Assert.False(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
-            Assert.Equal(toStore ? [race.Race.storePageUrl] : [], opened);
-        }
-        finally
-        {
-            Application.openedForTests = null;
-        }
+        using var race = new RaceFixture(4, options: new GameOptions { Opened = opened });
+        race.Race.ShowResults(false);
+        race.StepGameSeconds(1.5f);
+        Press("ResultsHUD/ResultsHUDCard/ResultsRateButton");
+        Assert.True(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
+        Press($"ResultsHUD/RateUsPopup/RateUsCard/Star{stars}");
+        Assert.Equal(stars, race.Race.mRateStars.Count(s => s!.activeSelf));
+        Press("ResultsHUD/RateUsPopup/RateUsCard/RateUsSubmit");
+        Assert.False(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
+        Assert.Equal(toStore ? [race.Race.storePageUrl] : [], opened);
     }
 
     private static void Press(string path)

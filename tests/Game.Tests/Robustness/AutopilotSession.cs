@@ -1,6 +1,5 @@
 using System.Text.Json;
 using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.Tests.Data;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 
@@ -11,26 +10,27 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 /// </summary>
 public sealed class AutopilotSession : IDisposable
 {
-    private readonly TempPrefs _prefs = new();
-    private readonly Func<DateTime> _clock = WallClock.now;
-    private LocalAdsService? _ads;
+    private readonly string _folder = Directory.CreateTempSubdirectory("tb-session-").FullName;
+    private HostContext? _context;
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; private set; } = null!;
 
     /// <summary>Before the game starts: write the settings file here, for instance.</summary>
-    public string Folder => _prefs.Folder;
+    public string Folder => _folder;
 
     /// <summary>Starts the game at the main menu (or the intro), with the ads service the settings file describes.</summary>
     public void Start(int coins = 1_000_000, bool intro = false)
     {
-        WallClock.now = () => new DateTime(2026, 3, 14, 12, 0, 0);
-        SettingsFile.Forget();
-        AdSettings.current = AdSettings.Load();
-        var settings = AdSettings.current.local;
-        settings.autoClose = true;
-        _ads = new LocalAdsService(settings, seed: 5);
-        MobileAds.service = _ads;
-        Analytics.service = new JsonLinesAnalytics(null);
+        Log.toConsole = false;
+        Log.ClearRecent();
+        _context = GameServices.Configure(new GameOptions
+        {
+            DataFolder = _folder,
+            Clock = static () => new DateTime(2026, 3, 14, 12, 0, 0),
+            AutoCloseAds = true,
+            AdSeed = 5,
+        });
+        Host = new HeadlessHost(context: _context);
         GameScenes.Register();
         GameData.SetTotalCoins(coins);
         Host.LoadScene(intro ? IntroScene.BuildIndex : MainMenuScene.BuildIndex);
@@ -49,11 +49,8 @@ public sealed class AutopilotSession : IDisposable
 
     public void Dispose()
     {
-        GameData.CurrentLevel = 0;
-        WallClock.now = _clock;
-        _ads?.Dispose();
-        AdSettings.current = new AdSettings();
-        SettingsFile.Forget();
-        _prefs.Dispose();
+        Host?.Dispose();
+        _context?.Dispose();
+        Directory.Delete(_folder, recursive: true);
     }
 }

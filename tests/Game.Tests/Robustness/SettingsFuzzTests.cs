@@ -17,12 +17,7 @@ public sealed class SettingsFuzzTests : IDisposable
 {
     private readonly TempPrefs _prefs = new();
 
-    public void Dispose()
-    {
-        SettingsFile.Forget();
-        AdSettings.current = new AdSettings();
-        _prefs.Dispose();
-    }
+    public void Dispose() => _prefs.Dispose();
 
     private static readonly string[] Keys =
         ["storePage", "studioPage", "facebook", "website", "rewardPeriodHours", "bikePrices", "weaponPrices", "notifications", "ads"];
@@ -83,7 +78,7 @@ public sealed class SettingsFuzzTests : IDisposable
             Assert.NotNull(reminder.body);
             _ = DateTime.Now.AddDays(reminder.daysDelay);
         }
-        AssertUsable(AdSettings.Load());
+        AssertUsable(AdSettings.Load(_prefs.Context.Settings));
         Assert.All(Log.RecentLines(), line => Assert.DoesNotContain(line, char.IsControl));
     }
 

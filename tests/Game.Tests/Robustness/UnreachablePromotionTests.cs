@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Net;
-using WebClient = ThrottleBrawl.Engine.WebClient;
 using System.Net.Sockets;
+using WebClient = ThrottleBrawl.Engine.WebClient;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 
@@ -12,12 +12,13 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 public sealed class UnreachablePromotionTests : IDisposable
 {
     private readonly List<string> _lines = new();
-    private readonly HeadlessHost _host = new();
-    private readonly WebClient _previous = WebClient.shared;
+    private readonly HeadlessHost _host = new(context: GameServices.Configure(new GameOptions
+    {
+        Web = new WebClient(TimeSpan.FromSeconds(2), maxBytes: 64 * 1024),
+    }));
 
     public UnreachablePromotionTests()
     {
-        WebClient.shared = new WebClient(TimeSpan.FromSeconds(2), maxBytes: 64 * 1024);
         Log.toConsole = false;
         Log.Written += _lines.Add;
     }
@@ -25,8 +26,7 @@ public sealed class UnreachablePromotionTests : IDisposable
     public void Dispose()
     {
         Log.Written -= _lines.Add;
-        WebClient.shared.Dispose();
-        WebClient.shared = _previous;
+        _host.Dispose();
     }
 
     public static TheoryData<string> Servers() => new()

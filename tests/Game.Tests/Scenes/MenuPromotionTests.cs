@@ -30,33 +30,26 @@ public sealed class MenuPromotionTests
     [Fact]
     public void Icon_card_opens_its_game_and_keeps_its_picture_when_the_server_cannot_be_reached()
     {
+        using var menu = new MenuFixture();
         var lines = new List<string>();
-        Log.Written += lines.Add;
-        try
-        {
-            using var menu = new MenuFixture();
-            var icon = Object.FindObjectOfType<IconAd>()!;
-            var picture = icon.IconAd_RawImage!.texture;
-            var card = icon.transform.parent!.GetComponent<Button>()!;
+        Log.Written += lines.Add; // the lines of the menu's game, whatever runs beside it
+        var icon = Object.FindObjectOfType<IconAd>()!;
+        var picture = icon.IconAd_RawImage!.texture;
+        var card = icon.transform.parent!.GetComponent<Button>()!;
 
-            card.onClick.Invoke();
-            Assert.Equal([icon._buttonLink], menu.Opened);
+        card.onClick.Invoke();
+        Assert.Equal([icon._buttonLink], menu.Opened);
 
-            menu.StepSeconds(MenuPromotions.IconRequestDelay);
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!lines.Any(l => l.Contains("127.0.0.1")) && DateTime.UtcNow < deadline)
-            {
-                menu.Step();
-                Thread.Sleep(2);
-            }
-            Assert.Single(lines, l => l.Contains("127.0.0.1"));
-            Assert.Same(picture, icon.IconAd_RawImage.texture);
-            Assert.True(card.gameObject.activeInHierarchy);
-        }
-        finally
+        menu.StepSeconds(MenuPromotions.IconRequestDelay);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!lines.Any(l => l.Contains("127.0.0.1")) && DateTime.UtcNow < deadline)
         {
-            Log.Written -= lines.Add;
+            menu.Step();
+            Thread.Sleep(2);
         }
+        Assert.Single(lines, l => l.Contains("127.0.0.1"));
+        Assert.Same(picture, icon.IconAd_RawImage.texture);
+        Assert.True(card.gameObject.activeInHierarchy);
     }
 
     [Fact]

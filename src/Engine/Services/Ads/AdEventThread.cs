@@ -4,7 +4,8 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// The thread the local ads service raises its events on, one at a time in the order they were posted. Delayed
-/// work waits on a timer and then joins the queue. Without a thread, work runs at once on the caller.
+/// work waits on a timer and then joins the queue. Without a thread, work runs at once on the caller. Each piece
+/// of work runs in the game context of the thread that posted it, as a real service's callbacks reach their app.
 /// </summary>
 internal sealed class AdEventThread : IDisposable
 {
@@ -27,9 +28,11 @@ internal sealed class AdEventThread : IDisposable
     public void PostAfter(float seconds, Action work)
     {
         if (_queue is null) { work(); return; }
+        var context = HostContext.Current;
+        void InContext() => context.RunHere(work);
         Interlocked.Increment(ref _pending);
-        if (seconds <= 0f) Enqueue(work);
-        else Task.Delay(TimeSpan.FromSeconds(seconds)).ContinueWith(_ => Enqueue(work), TaskScheduler.Default);
+        if (seconds <= 0f) Enqueue(InContext);
+        else Task.Delay(TimeSpan.FromSeconds(seconds)).ContinueWith(_ => Enqueue(InContext), TaskScheduler.Default);
     }
 
     /// <summary>Waits until nothing is queued or waiting on a timer; false if that did not happen in time.</summary>

@@ -10,7 +10,7 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
-    private static int _open;
+    [ThreadStatic] private static int _open;
 
     public AdOverlayKind kind;
     public float remaining;
@@ -28,7 +28,8 @@ public sealed class AdOverlay : Behaviour
     public static bool showing => _open > 0;
 
     /// <summary>The full-screen ads up now, newest last.</summary>
-    public static readonly List<AdOverlay> Live = new();
+    [ThreadStatic] private static List<AdOverlay>? _live;
+    public static List<AdOverlay> Live => _live ??= new List<AdOverlay>();
 
     static AdOverlay() => EngineLoop.ResetHooks += static () =>
     {

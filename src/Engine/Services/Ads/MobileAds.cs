@@ -1,7 +1,7 @@
 namespace ThrottleBrawl.Engine;
 
-/// <summary>The ads service in use: one that never fills (at once, on the caller) until the launcher installs a filling one.</summary>
+/// <summary>The running game's ads service (see <see cref="HostContext.Ads"/>).</summary>
 public static class MobileAds
 {
-    public static IMobileAds service { get; set; } = new LocalAdsService(LocalAdsSettings.NoFill());
+    public static IMobileAds service => HostContext.Current.Ads;
 }

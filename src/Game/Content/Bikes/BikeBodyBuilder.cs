@@ -41,9 +41,16 @@ public static class BikeBodyBuilder
         var seatPoint = Primitives.Empty(body, "SitPointIK", B(0f, 0.9f, -0.28f)).transform;
         return new BikeFrame
         {
-            MainBody = body, SteerHead = steer, WheelFront = wheelFront, WheelBack = wheelBack,
-            AxleFront = axleFront, AxleBack = axleBack, SeatPoint = seatPoint, Grips = grips,
-            ExhaustTips = tips, BrakeLight = lights,
+            MainBody = body,
+            SteerHead = steer,
+            WheelFront = wheelFront,
+            WheelBack = wheelBack,
+            AxleFront = axleFront,
+            AxleBack = axleBack,
+            SeatPoint = seatPoint,
+            Grips = grips,
+            ExhaustTips = tips,
+            BrakeLight = lights,
         };
     }
 

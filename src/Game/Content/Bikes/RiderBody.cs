@@ -64,11 +64,21 @@ public sealed class RiderBody
         }
         return new RiderBody
         {
-            LeftUpperArm = arms[0], LeftLowerArm = arms[1], LeftHand = arms[2],
-            RightUpperArm = arms[3], RightLowerArm = arms[4], RightHand = arms[5],
-            LeftUpperLeg = legs[0], LeftLowerLeg = legs[1], LeftFoot = legs[2],
-            RightUpperLeg = legs[3], RightLowerLeg = legs[4], RightFoot = legs[5],
-            Head = head, Suit = suitParts.ToArray(), Helmet = helmetPart.GetComponent<MeshRenderer>()!,
+            LeftUpperArm = arms[0],
+            LeftLowerArm = arms[1],
+            LeftHand = arms[2],
+            RightUpperArm = arms[3],
+            RightLowerArm = arms[4],
+            RightHand = arms[5],
+            LeftUpperLeg = legs[0],
+            LeftLowerLeg = legs[1],
+            LeftFoot = legs[2],
+            RightUpperLeg = legs[3],
+            RightLowerLeg = legs[4],
+            RightFoot = legs[5],
+            Head = head,
+            Suit = suitParts.ToArray(),
+            Helmet = helmetPart.GetComponent<MeshRenderer>()!,
         };
     }
 }

@@ -15,11 +15,12 @@ public sealed class SoundBank
     public const string CountdownBeep = "countdown_beep", CountdownGo = "countdown_go", TimerTick = "timer_tick";
     public const string Win = "win", Lose = "lose", ButtonClick = "button_click", Music = "music";
 
-    private static SoundBank? _shared;
+    // Built once for every game in the process: the clips are only read.
+    private static readonly Lazy<SoundBank> _shared = new(() => new SoundBank());
     private readonly Dictionary<string, AudioClip> _clips = new();
 
     /// <summary>The game's one bank, built on first use.</summary>
-    public static SoundBank Shared => _shared ??= new SoundBank();
+    public static SoundBank Shared => _shared.Value;
 
     /// <summary>How long building every clip took, in milliseconds.</summary>
     public double buildMilliseconds { get; }

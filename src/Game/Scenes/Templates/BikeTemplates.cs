@@ -22,8 +22,10 @@ public static class BikeTemplates
         bike.efficiencyTable = [.. BikeModel.EfficiencyTable];
         bike.bikeWheels.wheels = new ConnectWheel
         {
-            wheelFront = frame.WheelFront, wheelBack = frame.WheelBack,
-            AxleFront = frame.AxleFront, AxleBack = frame.AxleBack,
+            wheelFront = frame.WheelFront,
+            wheelBack = frame.WheelBack,
+            AxleFront = frame.AxleFront,
+            AxleBack = frame.AxleBack,
         };
         bike.bikeWheels.setting = new WheelSetting { Radius = BikeBodyBuilder.WheelRadius, Weight = BikeModel.WheelMass, Distance = 0.2f };
         bike.bikeLights.brakeLights = [frame.BrakeLight];

@@ -22,10 +22,10 @@ public static class MenuKit
     public static readonly Color FrostTint = new(0.9f, 0.93f, 1f);
     public const float FrostBlur = 2f;
 
-    private static Sprite? _gloss;
+    private static readonly Lazy<Sprite> _gloss = new(MakeGloss);
 
     /// <summary>A soft vertical sheen: light at the top, a band at the middle, darker at the bottom; tinted by the image colour.</summary>
-    public static Sprite Gloss => _gloss ??= MakeGloss();
+    public static Sprite Gloss => _gloss.Value;
 
     private static Sprite MakeGloss()
     {
@@ -40,10 +40,10 @@ public static class MenuKit
         return Sprite.Create(t);
     }
 
-    private static Sprite? _coin;
+    private static readonly Lazy<Sprite> _coin = new(MakeCoin);
 
     /// <summary>A gold coin with a darker rim, drawn once.</summary>
-    public static Sprite CoinSprite => _coin ??= MakeCoin();
+    public static Sprite CoinSprite => _coin.Value;
 
     private static Sprite MakeCoin()
     {
@@ -138,7 +138,7 @@ public static class MenuKit
     public static Button Back(Transform parent, Action onClick) =>
         Secondary(parent, "Back", "<  BACK", HudKit.TopLeft, new Vector2(24f, -22f), new Vector2(150f, 56f), onClick);
 
-    private static AudioSource? _click;
+    [ThreadStatic] private static AudioSource? _click;
 
     /// <summary>The button click of the open menu scene, set by its builder.</summary>
     public static void UseClick(AudioSource source) => _click = source;

@@ -33,8 +33,12 @@ public sealed class MenuShowroom
         garage.SetActive(false);
         return new MenuShowroom
         {
-            Garage = garage, Platform = platform, Bikes = bikes, Weapons = WeaponTemplates(),
-            WeaponHolder = holder, Viewpoints = viewpoints,
+            Garage = garage,
+            Platform = platform,
+            Bikes = bikes,
+            Weapons = WeaponTemplates(),
+            WeaponHolder = holder,
+            Viewpoints = viewpoints,
         };
     }
 
@@ -117,6 +121,6 @@ public sealed class MenuShowroom
         var template = BikeWeaponTemplates.Create(i);
         Object.DestroyImmediate(template.GetComponent<WeaponHandler>());
         Object.DestroyImmediate(template.GetComponent<CapsuleCollider>());
-                return template;
+        return template;
     }).ToArray();
 }
