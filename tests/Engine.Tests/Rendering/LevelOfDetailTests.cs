@@ -43,7 +43,8 @@ public sealed class LevelOfDetailTests
     [WindowFact]
     public void Renderer_draws_its_full_mesh_near_its_far_mesh_past_the_switch_and_nothing_past_the_cull()
     {
-        _ = new HeadlessHost();
+        using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 });
+        host.Open();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.tag = Camera.MainCameraTag;
         var ball = new GameObject("Ball");
@@ -53,8 +54,6 @@ public sealed class LevelOfDetailTests
         LevelOfDetail.Apply(ball, distance: 20f, cellSize: 0.4f, cullDistance: 60f);
         int full = Mesh.Sphere(1f, 32).triangles.Length / 3;
         int far = LevelOfDetail.Far(ball.GetComponent<MeshFilter>()!.sharedMesh!, 0.4f).triangles.Length / 3;
-        using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 });
-        host.Open();
         foreach (var (distance, triangles) in new[] { (10f, full), (40f, far), (80f, 0) })
         {
             ball.transform.position = new Vector3(0f, 0f, distance);

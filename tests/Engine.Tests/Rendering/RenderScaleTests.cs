@@ -46,14 +46,13 @@ public sealed class RenderScaleTests
 
     private static Texture2D Shot(float scale, out (int, int) worldSize)
     {
-        _ = new HeadlessHost();
-        ShowcaseScene.Build();
         QualitySettings.renderScale = scale;
         string path = Path.Combine(Path.GetTempPath(), $"scale-{Guid.NewGuid():N}.png");
         try
         {
             using (var host = new RaylibHost(new RaylibHostSettings { Frames = 3, ScreenshotPath = path, VSync = false, FrameTime = 1f / 60f }))
             {
+                ShowcaseScene.Build();
                 host.Run();
                 worldSize = host.Renderer.WorldSize;
             }
