@@ -14,6 +14,8 @@ internal sealed class MeshPass
     private readonly List<DrawItem> _clear = new();
     private readonly uint _white;
     private int _frameNumber;
+    /// <summary>The scene's age at the last frame: it drops when a scene loads.</summary>
+    private float _sinceLoad = float.PositiveInfinity;
 
     public int drawCalls;
     public int triangles;
@@ -60,6 +62,8 @@ internal sealed class MeshPass
         _solid.Clear();
         _clear.Clear();
         bool points = frame.pointCount > 0;
+        bool loading = Time.timeSinceLevelLoad < _sinceLoad;
+        _sinceLoad = Time.timeSinceLevelLoad;
         foreach (var r in RenderWorld.Renderers)
         {
             if (r.forceRenderingOff) continue;
@@ -70,7 +74,10 @@ internal sealed class MeshPass
             if (full is null) continue;
             var model = r.transform.localToWorldMatrix;
             float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
-            var gpu = Detail(r, mesh, full, distance);
+            // Far copies are made (and uploaded) while a scene loads, for every renderer it has.
+            var farMesh = r.lodDistance > 0f ? LevelOfDetail.FarMesh(r, mesh, mayMake: loading) : null;
+            var far = farMesh is null ? null : ReferenceEquals(farMesh, mesh) ? full : GpuMesh.For(farMesh);
+            var gpu = Detail(r, full, far, distance);
             if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
             int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
@@ -96,11 +103,10 @@ internal sealed class MeshPass
     /// The mesh a renderer draws at this squared distance: its own, its lighter one past its level-of-detail
     /// distance, or none past its cull distance (or past the level-of-detail distance without a lighter mesh).
     /// </summary>
-    private static GpuMesh? Detail(MeshRenderer r, Mesh mesh, GpuMesh full, float distanceSquared)
+    private static GpuMesh? Detail(MeshRenderer r, GpuMesh full, GpuMesh? far, float distanceSquared)
     {
         if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
-        if (r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance) return full;
-        return LevelOfDetail.FarMesh(r, mesh) is { } far ? GpuMesh.For(far) : null;
+        return r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance ? full : far;
     }
 
     /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>

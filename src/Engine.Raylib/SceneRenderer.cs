@@ -19,9 +19,12 @@ public sealed class SceneRenderer
     private readonly SceneTarget _target = new();
     private readonly BlurPass _blur = new();
     private readonly Raylib_cs.Texture2D _white;
+    private readonly Action _present;
+    private (int width, int height) _presentSize;
 
     public SceneRenderer()
     {
+        _present = () => _target.Present(_presentSize.width, _presentSize.height);
         var image = RL.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
         _white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -59,6 +62,7 @@ public sealed class SceneRenderer
             return;
         }
         phases?.Begin();
+        ScreenGrab.presentSkipped = null;
         float scale = QualitySettings.renderScale;
         int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
         WorldSize = (w, h);
@@ -70,7 +74,9 @@ public sealed class SceneRenderer
         {
             SceneTarget.End();
             // Under a blurred copy that covers the whole window the sharp one would never be seen.
-            if (!(grab && ScreenGrab.coversWindow)) _target.Present(width, height);
+            _presentSize = (width, height);
+            if (grab && ScreenGrab.coversWindow) ScreenGrab.presentSkipped = _present;
+            else _target.Present(width, height);
         }
         phases?.Mark(RenderPhases.Present);
         ScreenGrab.texture = grab ? _blur.Blur(_target.texture, ScreenGrab.strength) : 0u;

@@ -25,7 +25,11 @@ public sealed class UiRenderer : IDisposable
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Rlgl.DisableDepthTest();
-        for (int i = FirstShown(); i < _ordered.Count; i++) DrawObject(_ordered[i]);
+        int first = FirstShown();
+        // The scene left its view off the window for a blur image that is gone this frame: it shows after all.
+        if (!ScreenGrab.coversWindow) ScreenGrab.presentSkipped?.Invoke();
+        ScreenGrab.presentSkipped = null;
+        for (int i = first; i < _ordered.Count; i++) DrawObject(_ordered[i]);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableBackfaceCulling();
     }

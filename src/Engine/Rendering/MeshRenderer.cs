@@ -29,6 +29,8 @@ public sealed class MeshRenderer : SwitchableComponent
     /// </summary>
     public Mesh? lodMesh;
     public float lodCellSize;
+    /// <summary>The simplified copy last looked up for the filter's mesh (found again only when that mesh changes).</summary>
+    [NonSerialized] internal (Mesh? source, Mesh? far) farCopy;
     /// <summary>Metres past which nothing is drawn; 0 leaves it to the fog and the camera's far plane.</summary>
     public float cullDistance;
 
