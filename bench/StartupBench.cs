@@ -4,8 +4,8 @@ using ThrottleBrawl.Game.Scenes;
 namespace ThrottleBrawl.Bench;
 
 /// <summary>
-/// Start-up as a player meets it, without the splash's own wait: the real game process
-/// (`ThrottleBrawl.App --headless --frames N`) from launch until it has run the main menu's first frame and exited.
+/// Start-up as a player meets it, without the splash's own wait: the real game process, precompiled as the release
+/// build is (`ThrottleBrawl.App --headless --frames N`) from launch until it has run the main menu's first frame and exited.
 /// The headless host runs the splash in fixed frames, so only the work of starting counts. Then a cold autopilot
 /// race (`--headless --autopilot --level 0`): its simulated seconds over the wall time it reports. Medians of five
 /// runs, each in a fresh data folder.
@@ -63,6 +63,25 @@ public static class StartupBench
         return times[Runs / 2];
     }
 
+    /// <summary>
+    /// The game as the README runs it: the App project's own release output, precompiled (the bench's copy is
+    /// not, so that the bench's in-process figures are the JIT's steady state). The bench's copy stands in, with a
+    /// note, where that output is missing.
+    /// </summary>
+    private static readonly string GameAssembly = FindGame();
+
+    private static string FindGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "ThrottleBrawl.slnx"))) continue;
+            string game = Path.Combine(dir.FullName, "src", "App", "bin", "Release", "net10.0", "ThrottleBrawl.App.dll");
+            if (File.Exists(game)) return game;
+        }
+        Console.WriteLine("start-up: the App's release build is missing; timing the bench's copy of the game (not precompiled)");
+        return Path.Combine(AppContext.BaseDirectory, "ThrottleBrawl.App.dll");
+    }
+
     /// <summary>Runs the game with these options in a fresh data folder; returns what it printed, and the seconds it took.</summary>
     private static string Launch(out double seconds, params string[] options)
     {
@@ -70,7 +89,7 @@ public static class StartupBench
         try
         {
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ThrottleBrawl.App.dll"));
+            psi.ArgumentList.Add(GameAssembly);
             foreach (var arg in options) psi.ArgumentList.Add(arg);
             psi.ArgumentList.Add("--data");
             psi.ArgumentList.Add(data);
