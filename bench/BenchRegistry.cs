@@ -10,6 +10,7 @@ public static class BenchRegistry
         new("goals", GoalsBench.Run),
         new("animation", AnimationBench.Run),
         new("bike", BikeRideBench.Run),
+        new("handling", HandlingBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("world", WorldRenderBench.Run),
@@ -21,5 +22,6 @@ public static class BenchRegistry
         new("soak", SoakBench.Run),
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
+        new("economy", EconomyBench.Run),
     ];
 }

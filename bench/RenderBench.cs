@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 
 namespace ThrottleBrawl.Bench;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.Tests.Robustness;
 
 namespace ThrottleBrawl.Bench;
 

@@ -1,23 +1,19 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
+using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.App;
 
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
 public static class Launcher
 {
-    private static readonly string[] TestScenes = ["showcase", "testride", "look"];
-
+    /// <summary>Starts the game for options already checked by <see cref="LaunchOptionsValidator"/>.</summary>
     public static int Run(LaunchOptions options)
     {
-        if (options.Scene is { } scene && !TestScenes.Contains(scene.Split(':')[0]))
-        {
-            Console.Error.WriteLine($"Unknown scene '{scene}'; the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'");
-            return 2;
-        }
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
         var context = GameServices.Configure(new GameOptions
@@ -94,13 +90,13 @@ public static class Launcher
         }
         if (options.Scene == "testride")
         {
-            BikeTestRide.Build(Pick(options.Bike, BikeTemplates.Count, "bike"), Pick(options.Weapon, BikeWeaponTemplates.Count, "weapon"));
+            BikeTestRide.Build(options.Bike, options.Weapon);
             return;
         }
         if (options.Scene is not null && options.Scene.StartsWith("look"))
         {
             var parts = options.Scene.Split(':');
-            LookScene.Build(parts.Length > 1 ? parts[1] : "City");
+            LookScene.Build(parts.Length > 1 ? parts[1] : Environments.City);
             if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
             return;
         }
@@ -110,13 +106,5 @@ public static class Launcher
             return;
         }
         SceneManager.ActivateNow(IntroScene.BuildIndex);
-    }
-
-    /// <summary>A catalogue index from the command line: out of range falls back to the first, with one log line.</summary>
-    private static int Pick(int index, int count, string what)
-    {
-        if (index >= 0 && index < count) return index;
-        Log.Write($"No {what} {index} (0-{count - 1}); riding {what} 0");
-        return 0;
     }
 }

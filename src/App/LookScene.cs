@@ -26,7 +26,7 @@ public static class LookScene
         AddCurvedWorld();
         var snow = SnowFall.Build(camera);
         bool night = environment is not ("City" or "Winter");
-        bool winter = environment is not ("City" or "CityNight");
+        bool winter = !Environments.IsCity(environment);
         snow.SetActive(winter);
         var look = new GameObject("LookDirector").AddComponent<LookDirector>();
         look.changer = changer;
@@ -55,7 +55,7 @@ public static class LookScene
 
     private static void ApplyEnvironment(string environment, PostProcessVolume volume, bool night, bool winter)
     {
-        int profile = environment switch { "City" => 0, "Winter" => 1, "CityNight" => 2, _ => 3 };
+        int profile = Array.IndexOf(Environments.All, environment) is var i and >= 0 ? i : 3;
         volume.profile = EnvironmentLooks.Profiles()[profile];
         RenderSettings.skybox = EnvironmentLooks.Skies()[night ? 2 : winter ? 1 : 0];
         RenderSettings.fog = true;

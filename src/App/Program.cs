@@ -1,28 +1,25 @@
-using System.CommandLine;
 using ThrottleBrawl.App;
 
-var headless = new Option<bool>("--headless") { Description = "Run the game without a window" };
-var level = new Option<int?>("--level") { Description = "Start race N directly (0-29; -1 is the free ride)" };
-var autopilot = new Option<bool>("--autopilot") { Description = "Let a simple bot ride and print a JSON summary at the end" };
-var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window mode)" };
-var frames = new Option<int>("--frames") { Description = "Stop after N frames (0 runs until quit)" };
-var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride)" };
-var bike = new Option<int>("--bike") { Description = "The bike of the test ride (0-8)" };
-var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
-var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
-
-var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
+// Whatever escapes the game reaches the log with its stack before the process goes. The filter sees the main
+// thread's exception before any cleanup closes the log; the handler catches what other threads throw.
+const string Logged = "logged";
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
-    headless, level, autopilot, screenshot, frames, scene, data, bike, weapon,
+    if (e.ExceptionObject is Exception { Data: var data } && data.Contains(Logged)) return;
+    Log.Write($"Unhandled exception: {e.ExceptionObject}");
 };
-root.SetAction(parse => Launcher.Run(new LaunchOptions(
-    parse.GetValue(headless),
-    parse.GetValue(level),
-    parse.GetValue(autopilot),
-    parse.GetValue(screenshot),
-    parse.GetValue(frames),
-    parse.GetValue(scene),
-    parse.GetValue(data),
-    parse.GetValue(bike),
-    parse.GetValue(weapon))));
-return root.Parse(args).Invoke();
+try
+{
+    return LaunchCommand.Run(args, Console.Out, Console.Error);
+}
+catch (Exception e) when (LogUnhandled(e))
+{
+    throw;
+}
+
+static bool LogUnhandled(Exception e)
+{
+    Log.Write($"Unhandled exception: {e}");
+    e.Data[Logged] = true;
+    return false;
+}

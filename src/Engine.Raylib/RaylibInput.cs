@@ -5,8 +5,9 @@ namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad into <see cref="Input"/> once per frame. "Horizontal"
-/// comes from the arrows and A/D (smoothed like a key axis: 3 units a second towards the key, snapping back
-/// through zero) plus the left stick; "Vertical" from the arrows, W/S and the stick. The tilt (in g) leans with
+/// comes from the arrows and A/D plus the left stick, the keys at full deflection at once: the bike shapes its
+/// steering itself, the same for keys, pad and buttons. "Vertical" comes from the arrows, W/S (smoothed like a key
+/// axis: 3 units a second towards the key, snapping back through zero) and the stick. The tilt (in g) leans with
 /// "Horizontal", as a phone rolled sideways would. Gamepad face, shoulder, menu and stick buttons are
 /// JoystickButton0 to 9 and its pad acts as the arrows; whether a gamepad is plugged in is reported each frame, so
 /// the game sees one pulled out. Escape is the back key, so it no longer closes the window.
@@ -33,7 +34,6 @@ public sealed class RaylibInput : IInputBackend
     };
 
     private bool _exitKeyCleared;
-    private float _keyHorizontal;
     private float _keyVertical;
 
     public void Poll()
@@ -53,9 +53,8 @@ public sealed class RaylibInput : IInputBackend
         Input.SetScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         var stick = ReadGamepad();
         float dt = Math.Max(0f, Time.unscaledDeltaTime);
-        _keyHorizontal = KeyAxis.Step(_keyHorizontal, KeyDirection(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), KeySensitivity * dt);
         _keyVertical = KeyAxis.Step(_keyVertical, KeyDirection(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), KeySensitivity * dt);
-        float h = Math.Clamp(_keyHorizontal + stick.X, -1f, 1f);
+        float h = Math.Clamp(KeyDirection(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A) + stick.X, -1f, 1f);
         Input.SetAxis("Horizontal", h);
         Input.SetAxis("Vertical", Math.Clamp(_keyVertical + stick.Y, -1f, 1f));
         Input.SetAcceleration(new Vector3(h, -MathF.Sqrt(1f - h * h), 0f));

@@ -44,7 +44,10 @@ public static class GameServices
         else
         {
             adSettings.local.autoClose = options.AutoCloseAds;
-            context.Ads = new LocalAdsService(adSettings.local, options.AdSeed);
+            // The caps count by the run's clock and keep their hour in the data folder; house ads leave out what
+            // the player already has.
+            context.Ads = new LocalAdsService(adSettings.local, options.AdSeed, clock: context.Clock,
+                capsFile: context.File(AdSettings.CapsFileName), offered: AdPromotions.StillOffered);
         }
     }
 }

@@ -1,2 +1,3 @@
-// The engine keeps global state (the frame loop, the clock, the scene), so cases run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own game on its own thread (see HostContext), so test classes run side by side. The window
+// tests share the one window library of the process and run alone (see WindowTests).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -73,6 +73,7 @@ public sealed class EngineLoop
 
         Time.deltaTime = scaled;
         inputBackend?.Poll();
+        OverlayStack.TakeBackKey();
         RunStarts();
         Run(_update, Behaviour.LoopFlags.Update);
         Scheduler.ResumeFrameRoutines();

@@ -33,12 +33,14 @@ public sealed class Transform : Component
         get { Refresh(); return _poseVersion; }
     }
 
+    /// <summary>The parent in the hierarchy; setting it keeps the world pose (see <see cref="SetParent"/>).</summary>
     public Transform? parent
     {
         get => _parent;
         set => SetParent(value, true);
     }
 
+    /// <summary>The topmost Transform of this hierarchy.</summary>
     public Transform root
     {
         get
@@ -49,8 +51,10 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Direct children, in sibling order.</summary>
     public int childCount => children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
@@ -82,8 +86,10 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>This Transform's place among its parent's children.</summary>
     public int GetSiblingIndex() => _parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this Transform to <paramref name="index"/> among its siblings (clamped); UI draws later siblings on top.</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
@@ -91,9 +97,12 @@ public sealed class Transform : Component
         _parent.children.Insert(Math.Clamp(index, 0, _parent.children.Count), this);
     }
 
+    /// <summary>Moves this Transform after its siblings (drawn on top in UI).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    /// <summary>Moves this Transform before its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>True when <paramref name="other"/> is this Transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t._parent) if (t == other) return true;
@@ -102,24 +111,28 @@ public sealed class Transform : Component
 
     // ---- local values ----
 
+    /// <summary>Position relative to the parent, in metres in the parent's space.</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, per local axis.</summary>
     public Vector3 localScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Local rotation as Euler angles in degrees (z, then x, then y); reads lie in [0, 360).</summary>
     public Vector3 localEulerAngles
     {
         get => Quat.ToEuler(_localRotation);
@@ -128,18 +141,21 @@ public sealed class Transform : Component
 
     // ---- world values ----
 
+    /// <summary>Position in world space, in metres.</summary>
     public Vector3 position
     {
         get { Refresh(); return _worldPosition; }
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion rotation
     {
         get { Refresh(); return _worldRotation; }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees (z, then x, then y); reads lie in [0, 360).</summary>
     public Vector3 eulerAngles
     {
         get => Quat.ToEuler(rotation);
@@ -152,11 +168,13 @@ public sealed class Transform : Component
         get { Refresh(); return _worldScale; }
     }
 
+    /// <summary>From this Transform's local space to world space (row vectors, as System.Numerics).</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>From world space to this Transform's local space.</summary>
     public Matrix4x4 worldToLocalMatrix
     {
         get
@@ -171,30 +189,35 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The local +z axis in world space (the road runs along world +z).</summary>
     public Vector3 forward
     {
         get => Vector3.Transform(Vector3.UnitZ, rotation);
         set => rotation = Quat.LookRotation(value);
     }
 
+    /// <summary>The local +x axis in world space.</summary>
     public Vector3 right
     {
         get => Vector3.Transform(Vector3.UnitX, rotation);
         set => rotation = Quat.FromToRotation(Vector3.UnitX, value);
     }
 
+    /// <summary>The local +y axis in world space.</summary>
     public Vector3 up
     {
         get => Vector3.Transform(Vector3.UnitY, rotation);
         set => rotation = Quat.FromToRotation(Vector3.UnitY, value);
     }
 
+    /// <summary>Sets the world position and rotation in one change.</summary>
     public void SetPositionAndRotation(Vector3 p, Quaternion r)
     {
         rotation = r;
         position = p;
     }
 
+    /// <summary>Sets the local position and rotation in one change.</summary>
     public void SetLocalPositionAndRotation(Vector3 p, Quaternion r)
     {
         _localPosition = p;
@@ -204,20 +227,28 @@ public sealed class Transform : Component
 
     // ---- conversions ----
 
+    /// <summary>A local point (metres) to world space, with position, rotation and scale.</summary>
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    /// <summary>A world point to this Transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    /// <summary>A local direction to world space, rotated only (length kept).</summary>
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    /// <summary>A world direction to local space, rotated only (length kept).</summary>
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+    /// <summary>A local vector to world space, rotated and scaled.</summary>
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
+    /// <summary>A world vector to local space, rotated and scaled.</summary>
     public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
 
     // ---- motion ----
 
+    /// <summary>Moves by <paramref name="translation"/> metres, along the local axes (Self) or the world ones.</summary>
     public void Translate(Vector3 translation, Space relativeTo = Space.Self)
     {
         position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
     }
 
+    /// <summary>Moves by (x, y, z) metres, along the local axes (Self) or the world ones.</summary>
     public void Translate(float x, float y, float z, Space relativeTo = Space.Self) =>
         Translate(new Vector3(x, y, z), relativeTo);
 
@@ -229,15 +260,18 @@ public sealed class Transform : Component
         else rotation = q * rotation;
     }
 
+    /// <summary>Turns by Euler angles in degrees (z, then x, then y), about the local axes (Self) or the world ones.</summary>
     public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) =>
         Rotate(new Vector3(x, y, z), relativeTo);
 
+    /// <summary>Turns by <paramref name="angle"/> degrees about <paramref name="axis"/>, local (Self) or world.</summary>
     public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
     {
         if (relativeTo == Space.Self) localRotation = _localRotation * Quat.AngleAxis(angle, axis);
         else rotation = Quat.AngleAxis(angle, axis) * rotation;
     }
 
+    /// <summary>Turns by <paramref name="angle"/> degrees about a world axis through a world point, moving and rotating.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float angle)
     {
         var q = Quat.AngleAxis(angle, axis);
@@ -245,14 +279,17 @@ public sealed class Transform : Component
         rotation = q * rotation;
     }
 
+    /// <summary>Turns so that <see cref="forward"/> points at the world point, with world up as up.</summary>
     public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
 
+    /// <summary>Turns so that <see cref="forward"/> points at the world point, keeping <paramref name="worldUp"/> up.</summary>
     public void LookAt(Vector3 worldPosition, Vector3 worldUp)
     {
         var d = worldPosition - position;
         if (d.LengthSquared() > 1e-12f) rotation = Quat.LookRotation(d, worldUp);
     }
 
+    /// <summary>Turns so that <see cref="forward"/> points at the target's position.</summary>
     public void LookAt(Transform target) => LookAt(target.position);
 
     // ---- hierarchy ----

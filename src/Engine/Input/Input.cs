@@ -45,6 +45,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => Held[(int)key] && !WasHeld[(int)key];
     public static bool GetKeyUp(KeyCode key) => !Held[(int)key] && WasHeld[(int)key];
 
+    /// <summary>
+    /// Uses up this frame's press or release of <paramref name="key"/>: whoever asks later in the frame sees no
+    /// change, as when an overlay takes the back key before the screen beneath it reads it.
+    /// </summary>
+    public static void Use(KeyCode key) => WasHeld[(int)key] = Held[(int)key];
+
     public static bool GetMouseButton(int button) => GetKey(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonDown(int button) => GetKeyDown(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);

@@ -6,6 +6,7 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public abstract class Collider : SwitchableComponent
 {
+    /// <summary>Sensed, not solid: raises enter and exit messages after the physics step instead of contacts.</summary>
     public bool isTrigger;
 
     /// <summary>The rigid body the collider moves with, or null for a static collider.</summary>
@@ -27,6 +28,7 @@ public abstract class Collider : SwitchableComponent
     [NonSerialized] internal Vector3 syncedShapeSize;
     [NonSerialized] internal SyncStamp syncedStamp;
 
+    /// <summary>The body this collider moves with: the nearest Rigidbody on it or above it.</summary>
     public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 
     /// <summary>

@@ -3,8 +3,11 @@ namespace ThrottleBrawl.Engine;
 /// <summary>World-wide physics settings and queries.</summary>
 public static class Physics
 {
+    /// <summary>The layer bit of objects ray casts never see.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
+    /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);

@@ -23,7 +23,7 @@ internal sealed class PhysicsWorld
     /// <summary>The world if one was made for this loop, without making one.</summary>
     public static PhysicsWorld? Existing => _current;
 
-    public readonly World world = NewWorld();
+    public readonly World world = new();
     public readonly List<Rigidbody> bodies = new();
     public readonly List<Collider> colliders = new();
     public readonly List<WheelCollider> wheels = new();
@@ -39,26 +39,10 @@ internal sealed class PhysicsWorld
     /// <summary>The hierarchy and body versions colliders last looked for the body above them at.</summary>
     private (int hierarchy, int bodies) _hostsFoundAt = (-1, -1);
 
-    /// <summary>
-    /// Jitter numbers its bodies and shapes from one counter per process, and its deterministic solver orders work
-    /// by those numbers. Each loop's world starts the count afresh, so a run repeats exactly whatever ran before it
-    /// in the process (a test after other tests, a restart after a race).
-    /// </summary>
-    private static World NewWorld()
-    {
-        IdCounter?.SetValue(null, 0UL);
-        var world = new World();
-        ShrinkPairSet(world);
-        return world;
-    }
-
-    private static readonly System.Reflection.FieldInfo? IdCounter =
-        typeof(World).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
-
     /// <summary>Slots the broad phase's pair set starts with: room for 2048 pairs before it grows.</summary>
     public const int PairSlots = 4096;
 
-    private static readonly System.Reflection.FieldInfo? PairSet =
+    internal static readonly System.Reflection.FieldInfo? PairSet =
         typeof(Jitter2.Collision.DynamicTree).GetField("potentialPairs", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
 
     /// <summary>
@@ -79,6 +63,7 @@ internal sealed class PhysicsWorld
 
     private PhysicsWorld(EngineLoop loop)
     {
+        ShrinkPairSet(world);
         world.SolveMode = SolveMode.Deterministic;
         world.AllowDeactivation = false;
         world.SubstepCount = 2;

@@ -17,8 +17,11 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
 
+    /// <summary>Linear damping per second: the velocity shrinks by this share of itself each second (1/s).</summary>
     public float drag;
+    /// <summary>Angular damping per second, as <see cref="drag"/> for the spin (1/s).</summary>
     public float angularDrag = 0.05f;
+    /// <summary>The fastest the body may spin, in radians per second; faster spin is clamped after each step.</summary>
     public float maxAngularVelocity = 7f;
 
     [NonSerialized] internal RigidBody? body;
@@ -32,6 +35,7 @@ public sealed class Rigidbody : Component
     /// <summary>Bodies this one makes no contacts with (joined by a joint that leaves collision off), one entry per joint.</summary>
     [NonSerialized] private readonly List<Rigidbody> _ignored = new();
 
+    /// <summary>Mass in kilograms; the inertia scales with it. Takes effect from the next physics step.</summary>
     public float mass
     {
         get => _mass;
@@ -42,6 +46,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Moved by its Transform (driven toward it by velocity each step), not by forces or contacts.</summary>
     public bool isKinematic
     {
         get => _isKinematic;
@@ -56,6 +61,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Accelerated by <see cref="Physics.gravity"/> each physics step.</summary>
     public bool useGravity
     {
         get => _useGravity;
@@ -66,6 +72,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Frozen axes: positions in world axes, rotations about the body's own axes, enforced every physics step.</summary>
     public RigidbodyConstraints constraints
     {
         get => _constraints;
@@ -89,14 +96,17 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The centre of mass in world space, in metres.</summary>
     public Vector3 worldCenterOfMass => body is null ? transform.TransformPoint(_centerOfMass) : (Vector3)body.Position;
 
+    /// <summary>Linear velocity in metres per second, world space; a write takes effect in the next physics step.</summary>
     public Vector3 velocity
     {
         get => body is null ? Vector3.Zero : body.Velocity;
         set { if (body is not null) body.Velocity = value; }
     }
 
+    /// <summary>Spin in radians per second about world axes; a write takes effect in the next physics step.</summary>
     public Vector3 angularVelocity
     {
         get => body is null ? Vector3.Zero : body.AngularVelocity;
@@ -114,6 +124,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The body's rotation in world space, as the last physics step left it.</summary>
     public Quaternion rotation
     {
         get => body is null ? transform.rotation : (Quaternion)body.Orientation;
@@ -124,27 +135,34 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>True while the physics has put the body to rest.</summary>
     public bool IsSleeping() => body is not null && !body.IsActive;
+    /// <summary>Puts the body to rest until something wakes it.</summary>
     public void Sleep() => body?.SetActivationState(false);
+    /// <summary>Wakes the body so it takes part in the next step.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     // ---- forces ----
 
+    /// <summary>Adds a world-space force (N, or per <paramref name="mode"/>: impulse in N·s, acceleration in m/s², velocity change in m/s); it acts in the next physics step, the one that follows this FixedUpdate.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!Accepts()) return;
         pendingLinear += LinearChange(force, mode);
     }
 
+    /// <summary>As <see cref="AddForce"/> with the force in the body's own axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Vector3.Transform(force, rotation), mode);
 
+    /// <summary>Adds a world-space torque (N·m, or per <paramref name="mode"/>); it acts in the next physics step.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!Accepts()) return;
         pendingAngular += AngularChange(torque, mode);
     }
 
+    /// <summary>As <see cref="AddTorque"/> with the torque in the body's own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
         AddTorque(Vector3.Transform(torque, rotation), mode);
 
@@ -167,6 +185,7 @@ public sealed class Rigidbody : Component
         if (body is not null && !_isKinematic) Teleport();
     }
 
+    /// <summary>Sets the rotation through the Transform: a kinematic body is driven there in the next physics step, a dynamic one is placed there at once.</summary>
     public void MoveRotation(Quaternion target)
     {
         transform.rotation = target;

@@ -15,12 +15,18 @@ public sealed class WheelCollider : Collider
     /// <summary>Spin integration steps per physics step; the tyre and the wheel's spin are stiffly coupled.</summary>
     private const int SpinSubsteps = 8;
 
+    /// <summary>Wheel radius in metres.</summary>
     public float radius = 0.5f;
+    /// <summary>Wheel mass in kilograms, for its spin inertia.</summary>
     public float mass = 20f;
+    /// <summary>Travel of the suspension in metres, from full extension.</summary>
     public float suspensionDistance = 0.3f;
+    /// <summary>The wheel centre at full extension, in the collider's local space (metres).</summary>
     public Vector3 center;
+    /// <summary>Spring (N/m) and damper (N·s/m) of the suspension; the target is a share of the travel.</summary>
     public JointSpring suspensionSpring = new() { spring = 35000f, damper = 4500f, targetPosition = 0.5f };
 
+    /// <summary>Grip along the wheel against its forward slip.</summary>
     public WheelFrictionCurve forwardFriction = new()
     {
         extremumSlip = 0.4f,
@@ -30,6 +36,7 @@ public sealed class WheelCollider : Collider
         stiffness = 1f,
     };
 
+    /// <summary>Grip across the wheel against its sideways slip.</summary>
     public WheelFrictionCurve sidewaysFriction = new()
     {
         extremumSlip = 0.2f,
@@ -39,8 +46,11 @@ public sealed class WheelCollider : Collider
         stiffness = 1f,
     };
 
+    /// <summary>Drive torque on the wheel in N·m, applied each physics step until changed.</summary>
     public float motorTorque;
+    /// <summary>Brake torque in N·m, applied each physics step until changed.</summary>
     public float brakeTorque;
+    /// <summary>Steering angle in degrees about the local up axis; positive turns right.</summary>
     public float steerAngle;
 
     [NonSerialized] private float _spin; // rad/s, positive rolls forward
@@ -52,6 +62,7 @@ public sealed class WheelCollider : Collider
     /// <summary>Revolutions per minute, positive rolling forward.</summary>
     public float rpm => _spin * 60f / (2f * MathF.PI);
 
+    /// <summary>True when the last physics step's ray found ground within the suspension's reach.</summary>
     public bool isGrounded => _grounded;
 
     /// <summary>The ground under the wheel after the last step; false when the wheel hangs free.</summary>

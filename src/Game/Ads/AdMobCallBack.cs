@@ -8,7 +8,7 @@ namespace ThrottleBrawl.Game;
 /// </summary>
 public class AdMobCallBack : Behaviour
 {
-    public const int FreeCoinsReward = 500;
+    public const int FreeCoinsReward = Economy.FreeCoins;
 
     public void RewardedAdClosed()
     {
@@ -44,6 +44,9 @@ public class AdMobCallBack : Behaviour
                 break;
             case 7:
                 FindObjectOfType<RetryPopup>()?.onRetry_R();
+                break;
+            case RewardAdsAfterEveryLevel.RewardKind:
+                FindObjectOfType<RewardAdsAfterEveryLevel>()?.Reward_R();
                 break;
         }
     }

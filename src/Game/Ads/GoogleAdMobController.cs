@@ -179,7 +179,8 @@ public class GoogleAdMobController : Behaviour
     public void ShowRewardedAd(int index)
     {
         rewardAdIndex = index;
-        if (isRewardedAdReady()) rewardedAd!.Show();
+        // The service caps each kind of reward on its own, so it is told which one this show is for.
+        if (isRewardedAdReady()) rewardedAd!.Show(AdPlacements.ForRewardKind(index));
         else RequestAndLoadRewardedAd();
     }
 

@@ -1,12 +1,18 @@
+using System.Collections;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad. It shows
-/// once, on its first frame, which is the first frame of the results it stands under, and closes on either control.
+/// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad to its
+/// end. It shows once, on the first frame of the results it stands under, or as soon as the offer shown there
+/// first (the doubled reward) or an ad is gone, so the player meets one offer at a time; it closes on either control.
 /// When the last bike or weapon is already owned there is nothing to offer and it stays hidden.
 /// </summary>
 public class RewardAdsAfterEveryLevel : Behaviour
 {
+    /// <summary>The rewarded-ad kind whose reward is this offer's unlock.</summary>
+    public const int RewardKind = 11;
+
     public int currentLevel = GameData.CurrentLevel;
     public int lastUnlockedBike;
     public int lastUnlockedWeapon;
@@ -27,7 +33,22 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     private static bool OddLevel => GameData.CurrentLevel % 2 != 0;
 
-    protected override void Start() => ActivateWatchAdsPanel();
+    private static readonly WaitUntil UntilTheScreenIsFree = new(() => !AnotherOfferUp());
+
+    // One offer at a time: a doubled-reward popup or an ad over the results goes first, this one after it.
+    protected override void Start()
+    {
+        if (AnotherOfferUp()) StartCoroutine(OfferWhenTheScreenIsFree());
+        else ActivateWatchAdsPanel();
+    }
+
+    private static bool AnotherOfferUp() => GameManager.Agent?.DoubleRewardPopup is { activeInHierarchy: true } || OverlayStack.any;
+
+    private IEnumerator OfferWhenTheScreenIsFree()
+    {
+        yield return UntilTheScreenIsFree;
+        ActivateWatchAdsPanel();
+    }
 
     public void ActivateWatchAdsPanel()
     {
@@ -83,6 +104,14 @@ public class RewardAdsAfterEveryLevel : Behaviour
 
     public void skipAdsButton() => WatchAdsPanel!.SetActive(false);
 
+    /// <summary>The offer's GET IT: asks for the rewarded ad, whose reward on its end is <see cref="Reward_R"/>.</summary>
+    public void WatchAd()
+    {
+        if (Network.internetReachability == NetworkReachability.NotReachable) return;
+        GoogleAdMobController.instance?.ShowRewardedAd(RewardKind);
+    }
+
+    /// <summary>The unlock, once the offer's rewarded ad was watched to its end.</summary>
     public void Reward_R()
     {
         if (OddLevel) GameData.SetWeaponUnlockStatus(GetWeaponIndex() + 1);

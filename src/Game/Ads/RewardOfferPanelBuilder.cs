@@ -23,8 +23,8 @@ public static class RewardOfferPanelBuilder
         offer.WatchAdsPanel = panel;
         offer.BikeUnlocksPanel = BikeCard(card, offer);
         offer.WeaponUnlocksPanel = WeaponCard(card, offer);
-        Button(card, "GetItButton", "GET IT", BottomCenter, new Vector2(-120f, 24f), new Vector2(200f, 56f), GoColor, offer.Reward_R);
-        Button(card, "SkipButton", "NO THANKS", BottomCenter, new Vector2(120f, 24f), new Vector2(200f, 56f), ButtonColor, offer.skipAdsButton);
+        Button(card, "GetItButton", "▶ WATCH AD · GET IT", BottomCenter, new Vector2(-130f, 24f), new Vector2(260f, 56f), GoColor, offer.WatchAd, 22);
+        Button(card, "SkipButton", "NO THANKS", BottomCenter, new Vector2(140f, 24f), new Vector2(200f, 56f), ButtonColor, offer.skipAdsButton);
         panel.SetActive(false);
         return offer;
     }

@@ -55,7 +55,7 @@ public class BikeCamera : Behaviour
         if (NitroButton is not null && !NitroButton.activeInHierarchy && bikeScript) bikeScript!.shift = false;
         if (!target) return;
         FindBikeParts();
-        if (Input.GetKeyDown(KeyCode.G)) RestBike();
+        if (RidingKeys.AnyDown(RidingKeys.Recover)) RestBike();
         if (Input.GetKeyDown(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
         if (restTime != 0f) restTime = Mathf.MoveTowards(restTime, 0f, Time.deltaTime);
         ShowBikeUI();
@@ -101,9 +101,9 @@ public class BikeCamera : Behaviour
 
     private void ViewAndPunchKeys()
     {
-        if (Input.GetKeyDown(KeyCode.C)) CameraSwitch();
-        if (Input.GetKeyDown(KeyCode.N)) OnPunchLeft();
-        if (Input.GetKeyDown(KeyCode.M)) OnPunchRight();
+        if (RidingKeys.AnyDown(RidingKeys.View)) CameraSwitch();
+        if (RidingKeys.AnyDown(RidingKeys.PunchLeft)) OnPunchLeft();
+        if (RidingKeys.AnyDown(RidingKeys.PunchRight)) OnPunchRight();
     }
 
     private void RefindWeaponAndViews()

@@ -11,7 +11,7 @@ public partial class BikeControl
         float dt = Time.deltaTime;
         if (activeControl && !bikeSetting.automaticGear) GearKeys();
         steer2 = Mathf.LerpAngle(steer2, -(steer * bikeSetting.maxSteerAngle), 10f * dt);
-        MotorRotation = Mathf.LerpAngle(MotorRotation, steer2 * bikeSetting.maxTurn * Mathf.Clamp(speed / 100f, 0f, 1f), 5f * dt);
+        MotorRotation = Mathf.LerpAngle(MotorRotation, TurnLean(), LeanFollow * dt);
         if (bikeSetting.bikeSteer) TurnSteeringHead();
         if (crash)
         {
@@ -29,10 +29,27 @@ public partial class BikeControl
         if (bikeSetting.MainBody) bikeSetting.MainBody!.localRotation = deltaRotation1;
     }
 
+    /// <summary>Share of the lean that the turn's sideways acceleration would give a real bike: the arcade's turns are sharper than a real bike's.</summary>
+    public const float LeanShare = 0.5f;
+    /// <summary>How quickly the drawn lean follows the turn, per second.</summary>
+    private const float LeanFollow = 8f;
+
+    /// <summary>
+    /// The lean of the turn the bike is really making, degrees (negative leans right): from its turn rate and
+    /// speed, as a rider leans against the sideways pull, at most the steering reference times
+    /// <see cref="BikeSetting.maxTurn"/>. Riding straight, at an angle or not, the body stands upright.
+    /// </summary>
+    private float TurnLean()
+    {
+        float pull = speed / SpeedUnit * myRigidbody!.angularVelocity.Y / 9.81f;
+        float most = bikeSetting.maxSteerAngle * bikeSetting.maxTurn;
+        return -Mathf.Clamp(LeanShare * MathF.Atan(pull) * Mathf.Rad2Deg, -most, most);
+    }
+
     private void GearKeys()
     {
-        if (Input.GetKeyDown(KeyCode.PageUp)) ShiftUp();
-        if (Input.GetKeyDown(KeyCode.PageDown)) ShiftDown();
+        if (RidingKeys.AnyDown(RidingKeys.ShiftUp)) ShiftUp();
+        if (RidingKeys.AnyDown(RidingKeys.ShiftDown)) ShiftDown();
     }
 
     private void TurnSteeringHead() =>

@@ -63,13 +63,13 @@ public partial class BikeControl
         if (EnableButtons)
         {
             bikeSetting.maxSteerAngle = 30f;
-            steer = Mathf.MoveTowards(steer, steerAmount, 10f);
+            steer = Mathf.MoveTowards(steer, steering.Steer(this, steerAmount, Time.deltaTime), 10f);
             if (clampRotation) ClampHeading();
         }
         else
         {
             bikeSetting.maxSteerAngle = 60f;
-            steer = Mathf.MoveTowards(steer, 2f * Input.acceleration.X, 10f);
+            steer = Mathf.MoveTowards(steer, steering.Steer(this, 2f * Input.acceleration.X, Time.deltaTime), 10f);
         }
     }
 

@@ -65,6 +65,8 @@ public partial class BikeControl : Behaviour
     public bool clampRotation = true;
     public float MinimumX = -90f;
     public float MaximumX = 90f;
+    /// <summary>Shapes the steering control into the steering of each physics step.</summary>
+    public SteeringAssist steering = new();
 
     [NonSerialized] private readonly WaitForSeconds resetWait = new(2f);
     [NonSerialized] private readonly WaitForSeconds blastWait = new(1f);

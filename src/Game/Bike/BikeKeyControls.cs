@@ -2,11 +2,11 @@ namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// The desktop's riding controls beside the HUD's on-screen ones, on the player camera: they press the same
-/// <see cref="BikeCamera"/> entry points, with the race HUD's keys. Steering: A/D, the arrows or the gamepad's stick
-/// and pad; brake: S, down or the left shoulder; nitro: space, W, up, left shift, the gamepad's A or the right
-/// shoulder; punch: J, Z or the gamepad's B; kick: K, X or the gamepad's X; view: the gamepad's Y (C on the keyboard
-/// is the camera's own). A control is written only when it changes, so a held
-/// HUD button is not overwritten by an idle key.
+/// <see cref="BikeCamera"/> entry points, with the keys of <see cref="RidingKeys"/>. Steering: the horizontal axis
+/// (the keys and the gamepad's stick and pad); brake: the brake keys, the stick pushed down or the left shoulder;
+/// nitro: the nitro keys, the gamepad's A or the right shoulder; punch: the punch keys or the gamepad's B; kick: the
+/// kick keys or the gamepad's X; view: the gamepad's Y (the view key is the camera's own). A control is written
+/// only when it changes, so a held HUD button is not overwritten by an idle key.
 /// </summary>
 public class BikeKeyControls : Behaviour
 {
@@ -24,8 +24,8 @@ public class BikeKeyControls : Behaviour
         Steer(camera);
         Brake(camera);
         Nitro(camera);
-        if (Input.GetKeyDown(KeyCode.K) || Input.GetKeyDown(KeyCode.X) || Input.GetKeyDown(KeyCode.JoystickButton2)) camera.OnClickKick();
-        if (Input.GetKeyDown(KeyCode.J) || Input.GetKeyDown(KeyCode.Z) || Input.GetKeyDown(KeyCode.JoystickButton1)) camera.OnClickPunch();
+        if (RidingKeys.AnyDown(RidingKeys.Kick) || Input.GetKeyDown(KeyCode.JoystickButton2)) camera.OnClickKick();
+        if (RidingKeys.AnyDown(RidingKeys.Punch) || Input.GetKeyDown(KeyCode.JoystickButton1)) camera.OnClickPunch();
         if (Input.GetKeyDown(KeyCode.JoystickButton3)) camera.CameraSwitch();
     }
 
@@ -47,8 +47,7 @@ public class BikeKeyControls : Behaviour
 
     private void Nitro(BikeCamera camera)
     {
-        bool nitro = Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.LeftShift) ||
-                     Input.GetKey(KeyCode.JoystickButton0) || Input.GetKey(KeyCode.JoystickButton5);
+        bool nitro = RidingKeys.AnyHeld(RidingKeys.Nitro) || Input.GetKey(KeyCode.JoystickButton0) || Input.GetKey(KeyCode.JoystickButton5);
         if (nitro == _nitro) return;
         _nitro = nitro;
         camera.BikeShift(nitro);

@@ -122,8 +122,8 @@ public static class GameData
 
     // ---- free ride ----
 
-    /// <summary>Best free-ride distance in kilometres.</summary>
-    public static float GetMaxDistance() => PlayerPrefs.GetFloat("MaxDistance", 1f);
+    /// <summary>The best free ride in kilometres; 0 until the first ride, so a new profile has no best to show.</summary>
+    public static float GetMaxDistance() => PlayerPrefs.GetFloat("MaxDistance", 0f);
 
     public static void SetMaxDistance(float value) => PlayerPrefs.SetFloat("MaxDistance", value);
 

@@ -20,6 +20,9 @@ public class ExitPopup : Behaviour
     public int val;
     public bool isBack;
 
+    /// <summary>Mode selection, which stands over the menu and takes the back key while it shows.</summary>
+    public ModeSelectionSetup? ModeSelection;
+
     /// <summary>Screens write the state they open with; nothing happens while no main menu is loaded.</summary>
     public static void SetState(int value)
     {
@@ -34,6 +37,7 @@ public class ExitPopup : Behaviour
     protected override void Update()
     {
         if (isBack || SceneManager.GetActiveScene().name != "Main Menu" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (BackOnTopLayer()) return;
         switch (val)
         {
             case 0:
@@ -62,9 +66,29 @@ public class ExitPopup : Behaviour
         }
     }
 
+    /// <summary>
+    /// The back key belongs to whatever is on top: a full-screen ad keeps it from the menu behind, the start-up
+    /// promotion closes as its own close control would, and mode selection steps back to the menu. True when one
+    /// of them took it.
+    /// </summary>
+    private bool BackOnTopLayer()
+    {
+        if (AdOverlay.showing) return true;
+        var promotion = EntranceAd ? EntranceAd!.GetComponent<CustomAds>() : null;
+        if (promotion is not null && promotion.Customads.Any(panel => panel.activeSelf))
+        {
+            foreach (var panel in promotion.Customads) panel.SetActive(false);
+            promotion.closeBtn();
+            return true;
+        }
+        if (ModeSelection is null || !ModeSelection.ModeSelectionPannel!.activeSelf) return false;
+        ModeSelection.OnClickBaackinMissionselection();
+        return true;
+    }
+
     private void ShowOnly(GameObject? screen)
     {
-        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup }) panel?.SetActive(false);
+        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup, ModeSelection?.ModeSelectionPannel }) panel?.SetActive(false);
         screen!.SetActive(true);
     }
 

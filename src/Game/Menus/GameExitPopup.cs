@@ -23,6 +23,8 @@ public class GameExitPopup : Behaviour
     protected override void Update()
     {
         if (isBack || SceneManager.GetActiveScene().name != "Game" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // A full-screen ad is on top: the race behind it keeps its state.
+        if (AdOverlay.showing) return;
         var race = GameManager.Agent;
         if (race is null) return;
         switch (val)

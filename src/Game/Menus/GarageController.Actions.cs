@@ -69,30 +69,44 @@ public partial class GarageController
 
     public void PurchaseBike()
     {
+        // Bought in order: one out of line is refused with the reason, not sold past its predecessor.
+        if (BikeOrderBlock is string block)
+        {
+            ShowNotice(block, done: false);
+            return;
+        }
         if (GameData.GetTotalCoins() < BikePrice[currentIndex])
         {
-            ShowCannotBuy(CannotBuyBike);
+            ShowCannotBuy(CannotBuyBike, BikePrice[currentIndex]);
             return;
         }
         GameData.SetTotalCoins(GameData.GetTotalCoins() - BikePrice[currentIndex]);
         GameData.SetBikeUnlockStatus(currentIndex);
         SelectBike(currentIndex);
+        ShowNotice($"{ShowcaseBikeNames[currentIndex]} IS YOURS", done: true);
     }
 
     public void PurchaseWeapon()
     {
+        if (WeaponOrderBlock is string block)
+        {
+            ShowNotice(block, done: false);
+            return;
+        }
         if (GameData.GetTotalCoins() < WeaponPrice[weaponIndex])
         {
-            ShowCannotBuy(CannotBuyWeapon);
+            ShowCannotBuy(CannotBuyWeapon, WeaponPrice[weaponIndex]);
             return;
         }
         GameData.SetTotalCoins(GameData.GetTotalCoins() - WeaponPrice[weaponIndex]);
         GameData.SetWeaponUnlockStatus(weaponIndex);
         SelectWeapon(weaponIndex);
+        ShowNotice($"{WeaponNames[weaponIndex]} IS YOURS", done: true);
     }
 
-    private void ShowCannotBuy(GameObject? notice)
+    private void ShowCannotBuy(GameObject? notice, int price)
     {
+        ShowShortfall(notice, price);
         notice!.SetActive(true);
         StartCoroutine(WaitForSeconds2());
     }

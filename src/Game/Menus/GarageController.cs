@@ -156,6 +156,7 @@ public partial class GarageController : Behaviour
         weaponSelection!.SetActive(false);
         WatchFreeCoinsButton!.SetActive(false);
         BikePriceText!.text = DisplayCurrency.Grouped(BikePrice[index]);
+        ShowBikeCaption();
     }
 
     private void SetRatings(int index)
@@ -212,6 +213,7 @@ public partial class GarageController : Behaviour
         PlayButton!.SetActive(false);
         WatchFreeCoinsButton!.SetActive(false);
         WeaponPriceText!.text = DisplayCurrency.Grouped(WeaponPrice[index]);
+        ShowWeaponCaption();
     }
 
     private void EndBikeTrial()

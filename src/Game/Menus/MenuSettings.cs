@@ -20,7 +20,7 @@ public static class MenuSettings
 
     public static int[] BikePrices => Prices("bikePrices", BikeCatalogue.Bikes.Select(b => b.price).ToArray());
 
-    public static int[] WeaponPrices => Prices("weaponPrices", [0, 1500, 4000, 8000]);
+    public static int[] WeaponPrices => Prices("weaponPrices", Economy.WeaponPrices);
 
     /// <summary>Longest delay a reminder may ask for, in days.</summary>
     private const int MaxReminderDays = 365;

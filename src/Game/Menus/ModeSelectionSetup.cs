@@ -59,7 +59,8 @@ public class ModeSelectionSetup : Behaviour
         {
             Lock!.SetActive(false);
             DistanceTravelledValue!.transform.parent!.gameObject.SetActive(true);
-            DistanceTravelledValue.text = GameData.GetMaxDistance().ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " KM";
+            float best = GameData.GetMaxDistance();
+            DistanceTravelledValue.text = best > 0f ? best.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " KM" : HUDManager.NoBest;
             return;
         }
         DistanceTravelledValue!.transform.parent!.gameObject.SetActive(false);
@@ -103,7 +104,10 @@ public class ModeSelectionSetup : Behaviour
         }
         else
         {
+            // Mode selection stands over the menu: leaving it must uncover the menu, or the menu never gets a click.
+            ModeSelectionPannel!.SetActive(false);
             MainMenuPannel!.SetActive(true);
+            ExitPopup.SetState(0);
         }
         NextButton!.SetActive(false);
         UltimateRushMode!.SetActive(false);

@@ -5,8 +5,9 @@ namespace ThrottleBrawl.Game;
 /// <summary>The rate-us popup: four or five stars open the store page, fewer show a thank-you page.</summary>
 public class RateManager : Behaviour
 {
-    public const string LaterTitle = "If you are enjoying ZENTRIMO, /n Please rate us 5 stars!";
-    public const string FirstTitle = "If you are enjoying ORVANTIS";
+    // Both titles name this game; the later one asks for the stars on a line of its own.
+    public const string LaterTitle = "If you are enjoying " + Application.productName + ",\nPlease rate us 5 stars!";
+    public const string FirstTitle = "If you are enjoying " + Application.productName;
 
     public GameObject? RatePopup;
     public GameObject? FakeSubmissionPopup;

@@ -3,8 +3,8 @@ using System.Collections;
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// The settings panel of the menu and of the pause screen: music and effects switches, the steering mode,
-/// wiping all progress, and the studio's pages.
+/// The settings panel of the menu and of the pause screen: music and effects switches, the steering mode, the
+/// chase camera's distance, wiping all progress, and the studio's pages.
 /// </summary>
 public class SettingsController : Behaviour
 {
@@ -19,7 +19,14 @@ public class SettingsController : Behaviour
     public Dropdown? ControlDropDown;
     public AudioHandler? AudioHandler;
 
-    protected override void Awake() => ControlDropDown!.value = GameData.GetMotorcycleControl();
+    /// <summary>The chase camera's pull-back; in a race it is the camera's own distance control.</summary>
+    public Slider? CamDistance;
+
+    protected override void Awake()
+    {
+        ControlDropDown!.value = GameData.GetMotorcycleControl();
+        CamDistance?.SetValueWithoutNotify(GameData.GetCamDistance());
+    }
 
     protected override void OnEnable() => ExitPopup.SetState(1);
 
@@ -64,6 +71,11 @@ public class SettingsController : Behaviour
         HUDManager.Agent?.SetControlType(v);
         var bike = GameManager.Agent?.PlayerBike?.GetComponent<BikeControl>();
         if (bike is not null) bike.EnableButtons = v != 1;
+    }
+
+    public void OnCamDistanceChange()
+    {
+        if (CamDistance is not null) GameData.SetCamDistance(CamDistance.value);
     }
 
     public void OnResetGame()

@@ -16,21 +16,17 @@ public class Autopilot : Behaviour
     /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
     public float lookAhead = 45f;
     /// <summary>Seconds of road ahead, at the speed the bike closes on the traffic, that the lane choice reads.</summary>
-    public float headway = 2.4f;
+    public float headway = 2.8f;
     /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
     public float lineGain = 1.6f;
-    /// <summary>Fastest sideways speed to ride toward the line, metres per second.</summary>
-    public float maxDrift = 6f;
-    /// <summary>Steering per metre per second of sideways speed short of the wanted one.</summary>
-    public float driftGain = 0.45f;
     /// <summary>Sideways deceleration that the steering can give, metres per second squared.</summary>
     public float driftBrake = 3f;
-    /// <summary>Seconds ahead that the sideways speed is read, for the heading's lag.</summary>
-    public float driftLead = 0.2f;
+    /// <summary>Steering below this share of full lock is let go: the bike straightens itself on the line.</summary>
+    public float steerDeadBand = 0.05f;
     /// <summary>Seconds of free road that one metre across the road is worth in the lane choice.</summary>
-    public float crossCost = 0.08f;
+    public float crossCost = 0.2f;
     /// <summary>Seconds of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
-    public float keepLane = 0.3f;
+    public float keepLane = 0.5f;
     /// <summary>Seconds of free road, at the speed the bike closes on the traffic, that a fight needs on the way across.</summary>
     public float fightHeadway = 1.5f;
     /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
@@ -116,7 +112,7 @@ public class Autopilot : Behaviour
             aim = beside;
             _lane = NearestLane(at.X);
         }
-        controls.BikeSteer(SteerToward(aim - at.X, Drift(bike, metres)));
+        controls.BikeSteer(SteerToward(aim - at.X, bike));
         float ahead = MathF.Min(Ahead(at, RoadLayout.LaneCenter(_lane), LaneBand, reach), Ahead(at, at.X, PathBand, reach));
         bool boxedIn = bike.speed > 40f && ahead < closing * brakeHeadway;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
@@ -135,28 +131,16 @@ public class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// Sideways speed that the bike is heading for: halfway from its drift to the sideways part of its speed along
-    /// its heading, with the heading read a moment ahead while it still swings. The body's velocity follows the
-    /// heading with a lag, so steering by the drift alone overshoots the line.
+    /// The steering control asks the bike for a sideways speed, full lock the bike's own: toward the line quickly
+    /// when far off it, easing to nothing on it, and no faster than the bike can stop drifting by the time it gets
+    /// there. The bike's steering holds the sideways speed asked and straightens when the control is let go.
     /// </summary>
-    private float Drift(BikeControl bike, float metres)
+    private float SteerToward(float offset, BikeControl bike)
     {
-        var body = bike.GetComponent<Rigidbody>()!;
-        var heading = Vector3.Transform(Vector3.UnitZ, bike.transform.rotation);
-        return 0.5f * (body.velocity.X + metres * heading.X) + driftLead * metres * body.angularVelocity.Y;
-    }
-
-    /// <summary>
-    /// The bike turns by leaning its heading, so it is steered by its sideways speed: toward the line quickly when
-    /// far off it, easing to nothing on it, and the steering corrects the drift that the heading already gives.
-    /// </summary>
-    private float SteerToward(float offset, float drift)
-    {
-        // No faster than the bike can stop drifting by the time it reaches the line.
         float reachable = MathF.Sqrt(2f * driftBrake * MathF.Abs(offset));
-        float wanted = MathF.Sign(offset) * MathF.Min(MathF.Min(MathF.Abs(offset) * lineGain, reachable), maxDrift);
-        float steer = Mathf.Clamp((wanted - drift) * driftGain, -1f, 1f);
-        return MathF.Abs(steer) < 0.03f ? 0f : steer;
+        float wanted = MathF.Sign(offset) * MathF.Min(MathF.Abs(offset) * lineGain, reachable);
+        float steer = Mathf.Clamp(wanted / bike.steering.FullLockSideways(bike.myRigidbody!.mass), -1f, 1f);
+        return MathF.Abs(steer) < steerDeadBand ? 0f : steer;
     }
 
     private static int NearestLane(float x)

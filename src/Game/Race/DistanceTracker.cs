@@ -1,6 +1,6 @@
 namespace ThrottleBrawl.Game;
 
-/// <summary>On the player's bike: the straight-line distance from where the bike's run began.</summary>
+/// <summary>On the player's bike: the straight-line distance from where the race began.</summary>
 public class DistanceTracker : Behaviour
 {
     public Vector3 LastPosition;
@@ -10,13 +10,21 @@ public class DistanceTracker : Behaviour
     public float Unit = 1f;
     public float Killounit = 1000f;
 
-    /// <summary>A respawned bike measures from this fixed point, so the figure carries on where it was.</summary>
-    public static readonly Vector3 RespawnOrigin = new(0f, 0f, 60f);
-
+    /// <summary>
+    /// The race's first bike marks where the race began; a respawned bike measures from that same mark, so the
+    /// figure stays the bike's place on the road and the finish fires at the gate, not a fixed 60 m past it.
+    /// </summary>
     protected override void Start()
     {
-        var spawn = GameManager.Agent?.spawnpos;
-        LastPosition = spawn is null || spawn.position == Vector3.Zero ? transform.position : RespawnOrigin;
+        var race = GameManager.Agent;
+        bool respawned = race?.spawnpos is { } spawn && spawn.position != Vector3.Zero;
+        if (respawned)
+        {
+            LastPosition = race!.raceStart;
+            return;
+        }
+        LastPosition = transform.position;
+        if (race) race!.raceStart = LastPosition;
     }
 
     protected override void Update()

@@ -20,9 +20,9 @@ public partial class GameManager
     {
         var (fog, city, profile, sky, night) = str switch
         {
-            "City" => ("#C0C0C0", true, 0, 0, false),
-            "Winter" => ("#CBEFFF", false, 1, 1, false),
-            "CityNight" => ("#23325F", true, 2, 2, true),
+            Environments.City => ("#C0C0C0", true, 0, 0, false),
+            Environments.Winter => ("#CBEFFF", false, 1, 1, false),
+            Environments.CityNight => ("#23325F", true, 2, 2, true),
             _ => ("#23325F", false, 3, 2, true),
         };
         color = HtmlColor.Parse(fog);

@@ -28,6 +28,12 @@ public partial class GameManager
     public Text? ResultsHUD_TakedownsText;
     public Text? ResultsHUD_TakedownsText_Coins;
     public Text? ResultsHUD_TotalCoinsText_Coins;
+
+    /// <summary>The label of the results' next control, which says where it leads.</summary>
+    public Text? ResultsHUD_NextText;
+
+    /// <summary>What the next control says after a won and after a lost mission: both lead to the level select.</summary>
+    public const string NextAfterWin = "NEXT", NextAfterLoss = "LEVELS";
     public int initialReward;
     public GameObject? DoubleRewardPopup;
     public Text? DoubleRewardPopup_RewardText;
@@ -65,6 +71,7 @@ public partial class GameManager
         ShowLargeStars(value, hud);
         bool mission = GameData.CurrentLevel != -1;
         if (mission) ShowMissionRows(value, hud);
+        SetText(ResultsHUD_NextText, value ? NextAfterWin : NextAfterLoss);
         int level = GameData.CurrentLevel;
         int raceReward = value ? TakeRaceReward(level) : 0;
         if (mission) SetText(ResultsHUD_RaceRewardText, Plain(raceReward));

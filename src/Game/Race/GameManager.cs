@@ -28,6 +28,9 @@ public partial class GameManager : Behaviour
     public List<Material> mSkybox = new();
     public GameObject? PlayerCamera;
     public GameObject? PauseHUD;
+
+    /// <summary>The settings panel the pause screen opens, the same one the main menu has.</summary>
+    public GameObject? SettingsPanel;
     public Text? ScoreText;
     public Text? DistanceText;
     public Text? NearPassText;
@@ -54,6 +57,9 @@ public partial class GameManager : Behaviour
     public GameObject? NitroBottle;
     public int count;
     public Transform? spawnpos;
+
+    /// <summary>Where the race's first bike began, the mark every bike of the race measures its distance from.</summary>
+    public Vector3 raceStart;
     public Color color;
     public int called;
     public GameObject?[] mRateStars = [];
@@ -61,9 +67,6 @@ public partial class GameManager : Behaviour
 
     /// <summary>The scene's day and night lighting: the sun and its ambient colours.</summary>
     public Light? sun;
-
-    /// <summary>The game's page in the app store, opened by the rate-us popup.</summary>
-    public string storePageUrl = "https://velkaro.games/throttle-brawl";
 
     [NonSerialized] private readonly WaitForSeconds oneSecond = new(1f);
     [NonSerialized] private readonly WaitForSecondsRealtime loadingDelay = new(0.3f);
@@ -250,7 +253,19 @@ public partial class GameManager : Behaviour
         HUDManager.Agent!.canScore = true;
     }
 
-    public void OnClickSettings() => GameExitPopup.val = 2;
+    /// <summary>Opens the settings over the pause panel; the back key then closes them (state 2).</summary>
+    public void OnClickSettings()
+    {
+        GameExitPopup.val = 2;
+        SettingsPanel?.SetActive(true);
+    }
+
+    /// <summary>The settings' DONE in a race: back to the pause panel, its figures fresh.</summary>
+    public void CloseSettings()
+    {
+        PauseGame();
+        SettingsPanel?.SetActive(false);
+    }
 
     // ---- leaving the race ----
 
@@ -258,12 +273,18 @@ public partial class GameManager : Behaviour
     {
         if (Shown(PauseHUD)) ShowInterstitialAdvertisements(3);
         if (Shown(ResultsHUD)) ShowInterstitialAdvertisements(3);
-        if (DDOL.Agent) DDOL.Agent!.home = true;
+        // A race started straight from the command line has no kept DDOL yet: without one the flag would be lost
+        // and home would land wherever the level's number says instead of on the menu.
+        if (!DDOL.Agent) new GameObject("DDOL").AddComponent<DDOL>();
+        DDOL.Agent!.home = true;
     }
 
+    /// <summary>Next leads to the level select after every mission, the first one included.</summary>
     public void OnClickNext()
     {
-        if (Shown(ResultsHUD)) ShowInterstitialAdvertisements(3);
+        if (!Shown(ResultsHUD)) return;
+        PlayerPrefs.SetString("TargetHUD", "Levels");
+        ShowInterstitialAdvertisements(3);
     }
 
     public void OnRestartGame()
@@ -326,12 +347,17 @@ public partial class GameManager : Behaviour
         Preferences.MainMenuCount += 1;
     }
 
-    /// <summary>Asks for the 500-coin rewarded ad; a desktop is always online.</summary>
-    public void FreeCoins() => GoogleAdMobController.instance?.ShowRewardedAd(2);
+    /// <summary>Asks for the 500-coin rewarded ad when there is a network to fetch it over, as the garage does.</summary>
+    public void FreeCoins()
+    {
+        if (Network.internetReachability == NetworkReachability.NotReachable) return;
+        GoogleAdMobController.instance?.ShowRewardedAd(2);
+    }
 
     // ---- rate-us popup ----
 
-    public void OnRateGame() => Application.OpenURL(storePageUrl);
+    /// <summary>The same store page as the main menu's rate-us, from the settings file.</summary>
+    public void OnRateGame() => Application.OpenURL(MenuSettings.StorePage);
 
     public void OnRateStarTap(int mCount)
     {

@@ -45,6 +45,12 @@ public class HUDManager : Behaviour
 
     [NonSerialized] private float _rideBest;
 
+    /// <summary>Points a second of scoring: one a sixtieth of a second, whatever the screen's frame rate.</summary>
+    public const int PointsPerSecond = 60;
+
+    /// <summary>Scoring time not yet worth a whole point.</summary>
+    [NonSerialized] private double _unscoredTime;
+
     private static bool FreeRide => GameData.CurrentLevel == -1;
 
     protected override void Awake()
@@ -93,19 +99,24 @@ public class HUDManager : Behaviour
         else ShowTargetDistance();
     }
 
+    /// <summary>What a profile that has never ridden the free ride shows for its best.</summary>
+    public const string NoBest = "—";
+
+    /// <summary>The free ride's target is the best ride: this ride's figure stands once, beside it, in the distance label.</summary>
     private void ShowBestDistance()
     {
         float best = MathF.Max(GameData.GetMaxDistance(), _rideBest);
         bool record = mDistance > best;
+        if (record) best = mDistance;
         Span<char> text = stackalloc char[TextRoom];
-        text.TryWrite(CultureInfo.InvariantCulture, $"{mDistance:F1} / {(record ? mDistance : best):F1}", out int length);
-        SetText(TargetDistanceText, text[..length]);
+        text.TryWrite(CultureInfo.InvariantCulture, $"{best:F2}", out int length);
+        SetText(TargetDistanceText, best > 0f ? text[..length] : NoBest);
         if (record) RecordBest();
     }
 
     /// <summary>
     /// Every saved preference is a durable file write, too slow for each frame of a record ride: the store gets the
-    /// new best when its shown tenth changes, and the exact figure when the ride ends.
+    /// new best each time it passes another tenth of a kilometre, and the exact figure when the ride ends.
     /// </summary>
     private void RecordBest()
     {
@@ -128,8 +139,23 @@ public class HUDManager : Behaviour
         target.TryWrite(CultureInfo.InvariantCulture, $"{Level.TargetDistance:F2}", out int length);
         SetText(TargetDistanceText, target[..length]);
         // The notice of the last 200 metres reads the target back from its label, as shown.
-        if (mDistance > float.Parse(target[..length], CultureInfo.InvariantCulture) - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
+        float shownTarget = float.Parse(target[..length], CultureInfo.InvariantCulture);
+        if (mDistance > shownTarget - 0.2f) RemainingDistancePopUp?.gameObject.SetActive(true);
+        if (RemainingDistancePopUp is not null && RemainingDistancePopUp.gameObject.activeSelf) CountDownToFinish(shownTarget);
     }
+
+    /// <summary>The notice counts the metres left to the gate, down to 0.</summary>
+    private void CountDownToFinish(float targetKm)
+    {
+        var label = RemainingDistancePopUp!.GetComponentInChildren<Text>();
+        if (label is null) return;
+        int metres = (int)MathF.Round(MathF.Max(targetKm - mDistance, 0f) * 1000f);
+        Span<char> text = stackalloc char[TextRoom];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{FinishAhead} — {metres} M", out int length);
+        SetText(label, text[..length]);
+    }
+
+    public const string FinishAhead = "FINISH LINE AHEAD";
 
     public float GetDistance() => mDistance;
 
@@ -183,7 +209,7 @@ public class HUDManager : Behaviour
         if (FreeRide)
         {
             if (!canScore) return;
-            mScore++;
+            mScore += PointsDue();
             SetText(ScoreText, mScore.ToString(CultureInfo.InvariantCulture));
             return;
         }
@@ -191,9 +217,19 @@ public class HUDManager : Behaviour
         DetectFinish();
     }
 
+    /// <summary>The whole points this frame's scoring time has earned; the rest carries over to the next frame.</summary>
+    private int PointsDue()
+    {
+        _unscoredTime += Time.deltaTime;
+        // A hair of slack so that a sixtieth of a second in single precision still makes its point.
+        int points = (int)Math.Floor(_unscoredTime * PointsPerSecond + 1e-4);
+        _unscoredTime -= (double)points / PointsPerSecond;
+        return points;
+    }
+
     private void CountScore()
     {
-        mScore++;
+        mScore += PointsDue();
         float target = Level.TargetScore;
         if (target == -1f)
         {

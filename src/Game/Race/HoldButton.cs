@@ -13,7 +13,7 @@ public class HoldButton : Behaviour
 
     protected override void Update()
     {
-        bool now = KeyHeld() || PointerHeld();
+        bool now = RidingKeys.AnyHeld(keys) || PointerHeld();
         if (now == held) return;
         held = now;
         if (now) onDown.Invoke();
@@ -25,13 +25,6 @@ public class HoldButton : Behaviour
         if (!held) return;
         held = false;
         onUp.Invoke();
-    }
-
-    private bool KeyHeld()
-    {
-        foreach (var key in keys)
-            if (Input.GetKey(key)) return true;
-        return false;
     }
 
     private bool PointerHeld()

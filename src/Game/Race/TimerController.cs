@@ -49,7 +49,7 @@ public class TimerController : Behaviour
         DisplayTimer();
     }
 
-    /// <summary>Minutes and seconds of the clock; the last field runs with the game's own clock, for show.</summary>
+    /// <summary>Minutes, seconds and hundredths of the clock, so the last field runs the same way as the other two.</summary>
     public void DisplayTimer()
     {
         if (mTimerText is null) return;
@@ -60,7 +60,7 @@ public class TimerController : Behaviour
         }
         int minutes = (int)MathF.Floor(mTimer / 60f);
         int seconds = (int)MathF.Floor(mTimer % 60f);
-        int hundredths = (int)MathF.Floor(Time.time * 100f % 100f);
+        int hundredths = (int)MathF.Floor(mTimer * 100f % 100f);
         mTimerText.text = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
     }
 

@@ -91,5 +91,6 @@ public static class MainMenuScene
         exit.SettingsScreen = parts.Settings;
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
+        exit.ModeSelection = modes;
     }
 }

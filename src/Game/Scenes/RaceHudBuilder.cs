@@ -57,6 +57,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.DistanceText = Label(panel, "DistanceText", "0.00 /", 30, BottomLeft, new Vector2(14f, 6f), new Vector2(130f, 36f), TextAnchor.LowerLeft, bold: true);
         hud.TargetDistanceText = Label(panel, "TargetDistanceText", "", freeRide ? 24 : 30, BottomLeft, new Vector2(130f, 6f), new Vector2(freeRide ? 150f : 120f, 36f), TextAnchor.LowerLeft, Accent, true);
         Label(panel, "KmUnit", "KM", 16, BottomRight, new Vector2(-12f, 10f), new Vector2(40f, 20f), TextAnchor.LowerRight, Dim, true);
+        var trial = Box(root, "TrialBadge", TopLeft, new Vector2(180f, -90f), new Vector2(300f, 30f), PanelColor);
+        var badge = trial.gameObject.AddComponent<TrialRaceBadge>();
+        badge.label = Label(trial.transform, "Text", "", 16, Center, Vector2.Zero, new Vector2(290f, 28f), color: Gold, bold: true);
     }
 
     private void Clock(Transform root)
@@ -137,7 +140,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         camera.BikeUI.speedText = speed;
         World.SpeedReadout.Text = () => speed ? speed.text : null;
         Label(root, "NitroCaption", "NITRO", 14, BottomRight, new Vector2(-250f, 62f), new Vector2(80f, 18f), TextAnchor.LowerLeft, NitroColor, true);
-        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(260f, 26f), NitroColor);
+        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(220f, 26f), NitroColor);
     }
 
     private void Steering(Transform root)
@@ -146,10 +149,10 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.ButtonsGUI = buttons;
         var left = TutorialGroup(buttons.transform, 4, "SteerLeftGroup", BottomLeft, new Vector2(30f, 30f), new Vector2(150f, 150f));
         Hold(left, "SteerLeft", "◀", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f), KeyCode.LeftArrow, KeyCode.A);
+            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f), RidingKeys.SteerLeft);
         var right = TutorialGroup(buttons.transform, 5, "SteerRightGroup", BottomLeft, new Vector2(200f, 30f), new Vector2(150f, 150f));
         Hold(right, "SteerRight", "▶", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f), KeyCode.RightArrow, KeyCode.D);
+            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f), RidingKeys.SteerRight);
         var gyro = Group(root, "GyroGUI", BottomLeft, new Vector2(30f, 30f), new Vector2(260f, 80f));
         Box(gyro.transform, "TiltPanel", Center, Vector2.Zero, new Vector2(260f, 80f), PanelColor);
         Label(gyro.transform, "TiltHint", "TILT TO STEER", 22, Center, Vector2.Zero, new Vector2(240f, 40f), color: Dim, bold: true);
@@ -164,12 +167,12 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         slider.SetActive(false);
         var brake = TutorialGroup(root, 6, "BrakeGroup", BottomRight, new Vector2(-300f, 90f), new Vector2(130f, 110f));
         Hold(brake, "BrakeButton", "BRAKE", Center, Vector2.Zero, new Vector2(130f, 110f), new Color(0.7f, 0.15f, 0.15f, 0.85f),
-            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), KeyCode.DownArrow, KeyCode.S);
+            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), RidingKeys.Brake);
         race.brakeHand = Label(brake, "BrakeHand", "☝ HOLD", 24, TopCenter, new Vector2(0f, 80f), new Vector2(140f, 36f), color: Gold, bold: true).gameObject;
         race.brakeHand.SetActive(false);
         var nitro = TutorialGroup(root, 10, "NitroGroup", BottomRight, new Vector2(-300f, 214f), new Vector2(130f, 90f));
         var nitroHold = Hold(nitro, "NitroButton", "NITRO", Center, Vector2.Zero, new Vector2(130f, 90f), new Color(0.1f, 0.45f, 0.7f, 0.9f),
-            () => camera.BikeShift(true), () => camera.BikeShift(false), KeyCode.Space, KeyCode.UpArrow, KeyCode.W, KeyCode.LeftShift);
+            () => camera.BikeShift(true), () => camera.BikeShift(false), RidingKeys.Nitro);
         camera.NitroButton = nitroHold.gameObject;
     }
 
@@ -177,13 +180,13 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     {
         var punch = TutorialGroup(root, 0, "PunchGroup", MiddleRight, new Vector2(-30f, 40f), new Vector2(120f, 120f));
         Hold(punch, "PunchButton", "PUNCH", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.75f, 0.4f, 0.08f, 0.9f),
-            camera.OnClickPunch, null, KeyCode.J, KeyCode.Z);
+            camera.OnClickPunch, null, RidingKeys.Punch);
         hud.LeftPunchButton = punch.gameObject;
         var kick = TutorialGroup(root, 1, "KickGroup", MiddleRight, new Vector2(-160f, -40f), new Vector2(120f, 120f));
         Hold(kick, "KickButton", "KICK", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.6f, 0.2f, 0.6f, 0.9f),
-            camera.OnClickKick, null, KeyCode.K, KeyCode.X);
+            camera.OnClickKick, null, RidingKeys.Kick);
         var swing = Hold(root, "SwingButton", "SWING", MiddleRight, new Vector2(-30f, -80f), new Vector2(120f, 70f), ButtonColor,
-            camera.OnClickPunch, null, KeyCode.L);
+            camera.OnClickPunch, null, RidingKeys.Swing);
         hud.RightPunchButton = swing.gameObject;
         var view = TutorialGroup(root, 8, "CameraGroup", TopRight, new Vector2(-24f, -176f), new Vector2(90f, 56f));
         Button(view, "CameraSwitch", "VIEW", Center, Vector2.Zero, new Vector2(90f, 56f), ButtonColor, camera.CameraSwitch, 20);
@@ -212,7 +215,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     private void Notices(Transform root)
     {
         var remaining = Box(root, "RemainingDistancePopUp", TopCenter, new Vector2(0f, -104f), new Vector2(360f, 44f), new Color(0.85f, 0.35f, 0.05f, 0.85f));
-        Label(remaining.transform, "RemainingText", "FINISH LINE AHEAD — 200 M", 20, Center, Vector2.Zero, new Vector2(350f, 36f), bold: true);
+        Label(remaining.transform, "RemainingText", HUDManager.FinishAhead + " — 200 M", 20, Center, Vector2.Zero, new Vector2(350f, 36f), bold: true);
         remaining.gameObject.SetActive(false);
         hud.RemainingDistancePopUp = remaining;
         var banner = Box(root, "ShowMissionComplete", Center, new Vector2(0f, 170f), new Vector2(640f, 64f), new Color(0.1f, 0.55f, 0.25f, 0.9f));
@@ -233,7 +236,8 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     private void TutorialElement(Transform root)
     {
         var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(640f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
-        Label(banner.transform, "TutorialBannerText", "← → STEER    SPACE NITRO    K KICK    J PUNCH", 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
+        string line = $"{RidingKeys.SteerHint()} STEER    {RidingKeys.Hint(RidingKeys.Nitro, 1)} NITRO    {RidingKeys.Hint(RidingKeys.Kick, 1)} KICK    {RidingKeys.Hint(RidingKeys.Punch, 1)} PUNCH";
+        Label(banner.transform, "TutorialBannerText", line.ToUpperInvariant(), 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
         _tutorialGroups[7] = banner.gameObject;
     }
 }

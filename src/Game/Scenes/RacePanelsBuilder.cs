@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game.Scenes.Templates;
 using static ThrottleBrawl.Game.Scenes.HudKit;
 
 namespace ThrottleBrawl.Game.Scenes;
@@ -7,15 +8,16 @@ namespace ThrottleBrawl.Game.Scenes;
 /// the double-reward offer, the how-to-play panel and tutorial dimmer, the finish's touch blocker and the
 /// loading screen.
 /// </summary>
-public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
+public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, BikeCamera camera)
 {
     /// <summary>What a revive costs, in coins.</summary>
-    public const int RevivePrice = 500;
+    public const int RevivePrice = Economy.RevivePrice;
 
     public void Build(Transform canvas)
     {
         Tutorial(canvas);
         Pause(canvas);
+        Settings(canvas);
         Revive(canvas);
         Results(canvas);
         DoubleReward(canvas);
@@ -48,8 +50,19 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
         Button(card, "RestartButton", "RESTART", BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);
+        Button(card, "SettingsButton", "SETTINGS", TopLeft, new Vector2(20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnClickSettings, 20);
+        Button(card, "LevelsButton", "LEVELS", TopRight, new Vector2(-20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnLevels, 20);
         race.PauseHUD = card.parent!.gameObject;
         exit.PauseHUD = race.PauseHUD;
+    }
+
+    /// <summary>The main menu's settings panel over the pause screen; DONE goes back to the pause panel.</summary>
+    private void Settings(Transform canvas)
+    {
+        var settings = MenuSettingsPanel.Build(canvas, race.GetComponent<AudioHandler>(), race.CloseSettings);
+        race.SettingsPanel = settings.gameObject;
+        exit.SettingsContainer = settings.gameObject;
+        camera.CamDistance = settings.CamDistance;
     }
 
     private static Text Figure(Transform card, string name, string caption, int row)
@@ -69,16 +82,50 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         retry.Timerbar = bar;
         retry.TotalCoins = RevivePrice;
         Button(card, "CoinReviveButton", "REVIVE  " + RevivePrice + " COINS", TopCenter, new Vector2(0f, -190f), new Vector2(420f, 62f), Gold, retry.onClickCoinSpendButton, 24);
-        Button(card, "AdReviveButton", "WATCH AD TO REVIVE", TopCenter, new Vector2(0f, -262f), new Vector2(420f, 50f), GoColor, retry.onClick, 20);
+        var adRevive = Button(card, "AdReviveButton", "WATCH AD TO REVIVE", TopCenter, new Vector2(0f, -262f), new Vector2(420f, 50f), GoColor, retry.onClick, 20);
+        RewardedOfferButton.On(adRevive.gameObject, 7, "WATCH AD TO REVIVE", "AD REVIVE");
         Button(card, "NoThanksButton", "NO THANKS", BottomCenter, new Vector2(0f, 14f), new Vector2(200f, 40f), ButtonColor, retry.OnClickCancel, 18);
         race.RetryPopUp = popup;
     }
 
+    /// <summary>
+    /// The results card. A free ride has no missions, stars, race reward or next level, so its card carries none of
+    /// them: only the figures that pay, HOME and RESTART.
+    /// </summary>
     private void Results(Transform canvas)
     {
+        bool freeRide = GameData.CurrentLevel == -1;
         var card = Dialog(canvas, "ResultsHUD", new Vector2(900f, 640f), "", Accent);
         race.ResultsHUD_HeaderText = card.Find("ResultsHUDTitle")!.gameObject.GetComponent<Text>();
         race.ResultsHUD_HeaderText!.fontSize = 52;
+        if (!freeRide) MissionResults(card);
+        // Without the mission column the figures move to the middle of the card.
+        int row = freeRide ? 0 : 1;
+        float inset = freeRide ? 225f : 0f;
+        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", row++, inset: inset);
+        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", row++, inset: inset);
+        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", row++, inset: inset);
+        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", freeRide ? "DISTANCE KM" : "NEW STARS", row, inset: inset);
+        Box(card, "TotalLine", BottomCenter, new Vector2(0f, 128f), new Vector2(820f, 2f), Accent);
+        Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
+        race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
+        float homeX = freeRide ? -115f : -230f;
+        Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(homeX, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
+        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(homeX + 230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
+        if (!freeRide)
+        {
+            var next = Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
+            race.ResultsHUD_NextText = next.transform.Find("Text")!.GetComponent<Text>();
+        }
+        race.ResultsHUD = card.parent!.gameObject;
+        RateUs(card);
+        RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
+        exit.ResultsHUD = race.ResultsHUD;
+    }
+
+    /// <summary>A mission's part of the results: the three large stars, the mission rows and the race reward.</summary>
+    private void MissionResults(Transform card)
+    {
         race.ResultsHUD_Star1 = LargeStar(card, "ResultsHUD_Star1", -130f, 0f);
         race.ResultsHUD_Star2 = LargeStar(card, "ResultsHUD_Star2", 0f, 20f);
         race.ResultsHUD_Star3 = LargeStar(card, "ResultsHUD_Star3", 130f, 0f);
@@ -86,21 +133,6 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         (race.ResultsHUD_Mission2_SummaryText, race.ResultsHUD_Mission2_Star) = MissionRow(card, "Mission2", 1);
         (race.ResultsHUD_Mission3_SummaryText, race.ResultsHUD_Mission3_Star) = MissionRow(card, "Mission3", 2);
         (_, race.ResultsHUD_RaceRewardText) = CoinRow(card, "RaceReward", "RACE REWARD", 0, withFigure: false);
-        (race.ResultsHUD_ScoreText, race.ResultsHUD_ScoreText_Coins) = CoinRow(card, "Score", "SCORE", 1);
-        (race.ResultsHUD_NearPassText, race.ResultsHUD_NearPassText_Coins) = CoinRow(card, "NearPass", "CLOSE CALLS", 2);
-        (race.ResultsHUD_TakedownsText, race.ResultsHUD_TakedownsText_Coins) = CoinRow(card, "Takedowns", "TAKEDOWNS", 3);
-        string starsCaption = GameData.CurrentLevel == -1 ? "DISTANCE KM" : "NEW STARS";
-        (race.ResultsHUD_StarsText, race.ResultsHUD_StarsText_Coins) = CoinRow(card, "Stars", starsCaption, 4);
-        Box(card, "TotalLine", BottomCenter, new Vector2(0f, 128f), new Vector2(820f, 2f), Accent);
-        Label(card, "TotalCaption", "TOTAL COINS", 26, BottomLeft, new Vector2(60f, 84f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, Gold, true);
-        race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
-        Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(-230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
-        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(0f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
-        Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
-        race.ResultsHUD = card.parent!.gameObject;
-        RateUs(card);
-        RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
-        exit.ResultsHUD = race.ResultsHUD;
     }
 
     /// <summary>A small rate-us control on the results card and its five-star popup over the results.</summary>
@@ -121,6 +153,9 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         });
         popup.SetActive(false);
         Button(card, "ResultsRateButton", "★ RATE US", TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f), ButtonColor, () => popup.SetActive(true), 18);
+        string freeCoins = "▶ FREE COINS +" + AdMobCallBack.FreeCoinsReward;
+        var freeCoinsButton = Button(card, "ResultsFreeCoinsButton", freeCoins, TopRight, new Vector2(-24f, -24f), new Vector2(230f, 44f), GoColor, race.FreeCoins, 18);
+        RewardedOfferButton.On(freeCoinsButton.gameObject, 2, freeCoins, "FREE COINS");
     }
 
     private static GameObject LargeStar(Transform card, string name, float x, float lift)
@@ -140,13 +175,14 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         return (text, mark);
     }
 
-    private static (Text figure, Text coins) CoinRow(Transform card, string name, string caption, int row, bool withFigure = true)
+    /// <summary>A figure and its coins; <paramref name="inset"/> moves the row in from the card's right edge.</summary>
+    private static (Text figure, Text coins) CoinRow(Transform card, string name, string caption, int row, bool withFigure = true, float inset = 0f)
     {
         float y = -196f - row * 40f;
-        Label(card, name + "Caption", caption, 20, TopLeft, new Vector2(490f, y), new Vector2(180f, 32f), TextAnchor.MiddleLeft, Dim, true);
-        var figure = Label(card, name + "Text", "", 22, TopLeft, new Vector2(660f, y), new Vector2(80f, 32f), TextAnchor.MiddleRight, bold: true);
+        Label(card, name + "Caption", caption, 20, TopLeft, new Vector2(490f - inset, y), new Vector2(180f, 32f), TextAnchor.MiddleLeft, Dim, true);
+        var figure = Label(card, name + "Text", "", 22, TopLeft, new Vector2(660f - inset, y), new Vector2(80f, 32f), TextAnchor.MiddleRight, bold: true);
         figure.gameObject.SetActive(withFigure);
-        var coins = Label(card, name + "Text_Coins", "0", 22, TopRight, new Vector2(-40f, y), new Vector2(100f, 32f), TextAnchor.MiddleRight, Gold, true);
+        var coins = Label(card, name + "Text_Coins", "0", 22, TopRight, new Vector2(-40f - inset, y), new Vector2(100f, 32f), TextAnchor.MiddleRight, Gold, true);
         return (figure, coins);
     }
 
@@ -176,14 +212,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         ];
         foreach (var instruction in race.TutorialInstructions) instruction!.SetActive(false);
         var card = Dialog(canvas, "TutorialPanel", new Vector2(720f, 460f), "HOW TO PLAY", Accent);
-        string[] lines =
-        [
-            "◀ ▶  or A / D  —  steer between the lanes",
-            "BRAKE  or S / Space  —  slow down when boxed in",
-            "NITRO  or W / Shift  —  burn the nitro; bottles refill it",
-            "PUNCH  J   ·   KICK  K  —  knock riders off their bikes",
-            "Brush past traffic for close calls; a crash above 50 wrecks you",
-        ];
+        string[] lines = HowToPlayLines();
         for (int i = 0; i < lines.Length; i++)
             Label(card, "HowTo" + i, lines[i], 22, TopLeft, new Vector2(40f, -96f - i * 50f), new Vector2(640f, 40f), TextAnchor.MiddleLeft);
         Button(card, "TutorialClose", "GOT IT", BottomCenter, new Vector2(0f, 24f), new Vector2(200f, 56f), GoColor, race.HideTutorialPanel);
@@ -192,6 +221,16 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit)
         race.buttonclick.playOnAwake = false;
         exit.TutorialsPanel = race.TutorialPanel;
     }
+
+    /// <summary>The how-to-play lines, their keys named from the riding keys the race reads.</summary>
+    public static string[] HowToPlayLines() =>
+    [
+        $"◀ ▶  or {RidingKeys.SteerHint()}  —  steer between the lanes",
+        $"BRAKE  or {RidingKeys.Hint(RidingKeys.Brake)}  —  slow down when boxed in",
+        $"NITRO  or {RidingKeys.Hint(RidingKeys.Nitro)}  —  burn the nitro; bottles refill it",
+        $"PUNCH  {RidingKeys.Hint(RidingKeys.Punch, 1)}   ·   KICK  {RidingKeys.Hint(RidingKeys.Kick, 1)}   ·   SWING  {RidingKeys.Hint(RidingKeys.Swing, 1)}  —  knock riders off",
+        "Brush past traffic for close calls; a crash above 50 wrecks you",
+    ];
 
     private void Loading(Transform canvas)
     {

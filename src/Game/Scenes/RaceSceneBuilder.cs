@@ -14,7 +14,7 @@ public static class RaceSceneBuilder
 {
     public const string MissionSceneName = "Game";
     public const string FreeRideSceneName = "FreeRide";
-    public const string FreeRideEnvironment = "Winter";
+    public const string FreeRideEnvironment = Environments.Winter;
 
     /// <summary>The sun's rotation: 50° down, 30° to the left.</summary>
     private static readonly Quaternion SunRotation = Quat.Euler(50f, -30f, 0f);
@@ -166,6 +166,8 @@ public static class RaceSceneBuilder
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
         music.volume = GameData.GetMusicVolume() / 3f;
+        // The pause screen's settings switch the race's music and effects through it, as the menu's do.
+        controllers.AddComponent<AudioHandler>();
         var wreck = controllers.AddComponent<VehicleDestructionManager>();
         wreck.crashSound = audio.CrashSound.gameObject;
         race.audioManager = audio;
@@ -194,7 +196,7 @@ public static class RaceSceneBuilder
     /// <summary>Headlamp strength by day: at full beam it bleaches the road and the buildings it reaches.</summary>
     public const float DaylightBeam = 0.4f;
 
-    private static bool IsNight(string environment) => environment is not ("City" or "Winter");
+    private static bool IsNight(string environment) => environment is not (Environments.City or Environments.Winter);
 
     /// <summary>The player's bikes and every bike already on the road (the opponents) ride with dipped beams.</summary>
     private static void DipHeadlamps(GameManager race)
@@ -221,6 +223,6 @@ public static class RaceSceneBuilder
     {
         var canvas = DefaultControls.CreateCanvas("RaceCanvas").transform;
         exit.InGameHUD = new RaceHudBuilder(race, hud, timer, camera).Build(canvas);
-        new RacePanelsBuilder(race, exit).Build(canvas);
+        new RacePanelsBuilder(race, exit, camera).Build(canvas);
     }
 }

@@ -9,10 +9,10 @@ public static class EnvironmentLooks
     /// <summary>Warm and punchy city days, cool washed-out winter, teal-and-sodium city nights, cold blue winter nights.</summary>
     public static List<PostProcessProfile> Profiles() =>
     [
-        new() { name = "City", tint = new Color(1.04f, 1f, 0.93f), contrast = 1.12f, saturation = 1.18f, vignette = 0.22f },
-        new() { name = "Winter", tint = new Color(0.94f, 0.99f, 1.06f), contrast = 1.06f, saturation = 0.82f, vignette = 0.16f },
-        new() { name = "CityNight", tint = new Color(1f, 0.94f, 1.06f), contrast = 1.22f, saturation = 1.25f, vignette = 0.45f },
-        new() { name = "WinterNight", tint = new Color(0.84f, 0.93f, 1.16f), contrast = 1.14f, saturation = 0.72f, vignette = 0.4f },
+        new() { name = Environments.City, tint = new Color(1.04f, 1f, 0.93f), contrast = 1.12f, saturation = 1.18f, vignette = 0.22f },
+        new() { name = Environments.Winter, tint = new Color(0.94f, 0.99f, 1.06f), contrast = 1.06f, saturation = 0.82f, vignette = 0.16f },
+        new() { name = Environments.CityNight, tint = new Color(1f, 0.94f, 1.06f), contrast = 1.22f, saturation = 1.25f, vignette = 0.45f },
+        new() { name = Environments.WinterNight, tint = new Color(0.84f, 0.93f, 1.16f), contrast = 1.14f, saturation = 0.72f, vignette = 0.4f },
     ];
 
     /// <summary>Each sky's horizon sits close to its environment's fog colour, so the far road melts into it.</summary>

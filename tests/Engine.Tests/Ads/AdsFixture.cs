@@ -12,9 +12,11 @@ internal sealed class AdsFixture : IDisposable
     public readonly HashSet<int> eventThreads = new();
     public readonly int mainThread = Environment.CurrentManagedThreadId;
 
-    public AdsFixture(float failRate = 0f, float rewardedSeconds = 2f, float skipAfter = 1f, bool autoClose = false)
+    /// <param name="clock">the time the service's frequency caps count by; without it the service shows every loaded ad</param>
+    public AdsFixture(float failRate = 0f, float rewardedSeconds = 2f, float skipAfter = 1f, bool autoClose = false,
+        Func<DateTime>? clock = null, string? capsFile = null)
     {
-        ads = new LocalAdsService(new LocalAdsSettings
+        var settings = new LocalAdsSettings
         {
             loadDelayMin = 0f,
             loadDelayMax = 0f,
@@ -22,7 +24,9 @@ internal sealed class AdsFixture : IDisposable
             rewardedSeconds = rewardedSeconds,
             skipAfterSeconds = skipAfter,
             autoClose = autoClose,
-        }, seed: 7);
+        };
+        if (clock is null) settings.Uncapped();
+        ads = new LocalAdsService(settings, seed: 7, clock: clock, capsFile: capsFile);
         ads.Initialize(Note("initialized"));
     }
 

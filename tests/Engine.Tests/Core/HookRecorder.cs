@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Engine.Tests.Core;
 /// <summary>A behaviour that writes every hook it receives into a shared journal.</summary>
 public sealed class HookRecorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    [ThreadStatic] private static List<string>? _journal;
+    public static List<string> Journal => _journal ??= new List<string>();
     private void Note(string hook) => Journal.Add($"{name}.{hook}@{Time.frameCount}");
 
     protected override void Awake() => Note("Awake");

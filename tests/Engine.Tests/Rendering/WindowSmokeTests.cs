@@ -1,8 +1,9 @@
-using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
+[Collection(WindowTests.Name)]
 public sealed class WindowSmokeTests
 {
     [WindowFact]

@@ -1,4 +1,5 @@
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Tests.Rendering;
 
 namespace ThrottleBrawl.Engine.Tests.Robustness;
 
@@ -6,6 +7,7 @@ namespace ThrottleBrawl.Engine.Tests.Robustness;
 /// The desktop audio backend on a machine without a sound device (as CI containers are): one log line, then
 /// the game runs silent, its sounds still taking their time so that anything waiting on them goes on.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class NoAudioDeviceTests
 {
     [Fact]

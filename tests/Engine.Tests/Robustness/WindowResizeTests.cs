@@ -1,5 +1,5 @@
-using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Engine.Tests.Rendering;
 
 namespace ThrottleBrawl.Engine.Tests.Robustness;
@@ -8,6 +8,7 @@ namespace ThrottleBrawl.Engine.Tests.Robustness;
 /// The real window dragged to a single pixel, to a postage stamp and to far more than a screen, then back: the
 /// scene and its UI keep drawing every frame with a layout made of numbers, and the last frame is a whole picture.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class WindowResizeTests
 {
     private static readonly (int frame, int width, int height)[] Drags =

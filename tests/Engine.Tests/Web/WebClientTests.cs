@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Engine.Tests.Web;
 public sealed class WebClientTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
-    private readonly WebClient _client = new(TimeSpan.FromMilliseconds(500), maxBytes: 64 * 1024);
+    private readonly WebClient _client = new(TimeSpan.FromSeconds(2), maxBytes: 64 * 1024);
 
     public void Dispose()
     {
@@ -35,7 +35,7 @@ public sealed class WebClientTests : IDisposable
     {
         { "missing", new LoopbackServer.Route(404, "gone"u8.ToArray()), "404" },
         { "broken", new LoopbackServer.Route(500, "oops"u8.ToArray()), "500" },
-        { "slow", new LoopbackServer.Route(200, "late"u8.ToArray(), delay: TimeSpan.FromSeconds(3)), "no reply within 0.5 s" },
+        { "slow", new LoopbackServer.Route(200, "late"u8.ToArray(), delay: TimeSpan.FromSeconds(5)), "no reply within 2 s" },
         { "huge", new LoopbackServer.Route(200, new byte[3 * 1024 * 1024]), "over the 65536 byte limit" },
         { "huge-unannounced", new LoopbackServer.Route(200, new byte[3 * 1024 * 1024], chunked: true), "over the 65536 byte limit" },
     };

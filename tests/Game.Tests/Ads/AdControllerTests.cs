@@ -109,7 +109,7 @@ public sealed class AdControllerTests
                 .Select(l => lines.IndexOf(l)).ToList();
             Assert.DoesNotContain(-1, order);
             Assert.Equal(order.OrderBy(i => i), order);
-            Assert.Equal(coins + 500, GameData.GetTotalCoins());
+            Assert.Equal(coins + Economy.FreeCoins, GameData.GetTotalCoins());
             Assert.Equal(new[] { main }, coinThreads.Distinct()); // the reward ran on the main loop
             Assert.True(f.Ads.isRewardedAdReady()); // the next one is loaded
         }
@@ -139,7 +139,7 @@ public sealed class AdControllerTests
     }
 
     [Theory]
-    [InlineData(true, 500)]
+    [InlineData(true, Economy.FreeCoins)]
     [InlineData(false, 0)] // closed before its reward: nothing
     public void A_rewarded_ad_grants_only_when_watched_to_its_reward(bool toTheEnd, int gained)
     {

@@ -11,13 +11,13 @@ public sealed class AdRewardTests
     }
 
     [Theory]
-    [InlineData(2, 500)]
-    [InlineData(8, 500)]
-    [InlineData(9, 500)]
+    [InlineData(2, Economy.FreeCoins)]
+    [InlineData(8, Economy.FreeCoins)]
+    [InlineData(9, Economy.FreeCoins)]
     [InlineData(0, 0)]
     [InlineData(-1, 0)]
-    [InlineData(11, 0)]
-    public void Coin_kinds_pay_exactly_500_and_unknown_kinds_nothing(int kind, int gained)
+    [InlineData(12, 0)]
+    public void Coin_kinds_pay_the_free_coins_amount_and_unknown_kinds_nothing(int kind, int gained)
     {
         using var f = new AdsFixture();
         GameData.SetTotalCoins(120);
@@ -34,7 +34,7 @@ public sealed class AdRewardTests
         using var f = new AdsFixture();
         CloseEarned(f, 2);
         f.Ads.RewardReady(); // a second close without a new reward event
-        Assert.Equal(500, GameData.GetTotalCoins());
+        Assert.Equal(Economy.FreeCoins, GameData.GetTotalCoins());
     }
 
     [Theory]

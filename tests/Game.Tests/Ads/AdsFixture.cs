@@ -16,9 +16,9 @@ public sealed class AdsFixture : IDisposable
     public JsonLinesAnalytics Events { get; } = new(null);
     public Race.RaceFixture? Race { get; }
 
-    private AdsFixture(float failRate, float rewardedSeconds, bool ownPrefs)
+    private AdsFixture(float failRate, float rewardedSeconds, bool ownPrefs, Func<DateTime>? clock)
     {
-        Service = new LocalAdsService(new LocalAdsSettings
+        var settings = new LocalAdsSettings
         {
             loadDelayMin = 0f,
             loadDelayMax = 0f,
@@ -26,7 +26,11 @@ public sealed class AdsFixture : IDisposable
             rewardedSeconds = rewardedSeconds,
             skipAfterSeconds = 1f,
             autoClose = true,
-        }, seed: 3);
+        };
+        // With a clock the game's own caps count by it; without one every loaded ad shows.
+        if (clock is null) settings.Uncapped();
+        else settings.rewardedPerHour = AdPlacements.HourlyCaps();
+        Service = new LocalAdsService(settings, seed: 3, clock: clock, offered: AdPromotions.StillOffered);
         if (ownPrefs) _prefs = new TempPrefs(Options);
         Host = null!;
     }
@@ -35,8 +39,10 @@ public sealed class AdsFixture : IDisposable
     private GameOptions Options => new() { Ads = Service, AdSettings = new AdSettings(), Analytics = Events };
 
     /// <summary>A bare scene: the controller and a dispatcher, as the main menu has them.</summary>
-    public AdsFixture(float failRate = 0f, float rewardedSeconds = 1f, string sceneName = "Main Menu", Action? beforeStart = null)
-        : this(failRate, rewardedSeconds, ownPrefs: true)
+    /// <param name="clock">the time the service's frequency caps count by; without it the service shows every loaded ad</param>
+    public AdsFixture(float failRate = 0f, float rewardedSeconds = 1f, string sceneName = "Main Menu", Action? beforeStart = null,
+        Func<DateTime>? clock = null)
+        : this(failRate, rewardedSeconds, ownPrefs: true, clock)
     {
         Host = new HeadlessHost();
         SceneManager.Register(1, sceneName, static () => new GameObject("Callbacks").AddComponent<AdMobCallBack>());
@@ -47,7 +53,8 @@ public sealed class AdsFixture : IDisposable
     }
 
     /// <summary>A race of this level with the ads service in place before the scene is built.</summary>
-    public AdsFixture(int raceLevel, float failRate = 0f, float rewardedSeconds = 1f) : this(failRate, rewardedSeconds, ownPrefs: false)
+    public AdsFixture(int raceLevel, float failRate = 0f, float rewardedSeconds = 1f, Func<DateTime>? clock = null)
+        : this(failRate, rewardedSeconds, ownPrefs: false, clock)
     {
         Race = new Race.RaceFixture(raceLevel, options: Options);
         Host = Race.Host;

@@ -2,7 +2,7 @@ using ThrottleBrawl.Game;
 
 namespace ThrottleBrawl.Game.Tests.Bike;
 
-/// <summary>Whole rides on the flat test road with the real wheels: pace, limits, steering, brake, crash, gears.</summary>
+/// <summary>Whole rides on the flat test road with the real wheels: pace, limits, brake, crash, gears (steering: HandlingTests).</summary>
 public class BikeRideTests
 {
     private const int Cheapest = 0;
@@ -46,8 +46,6 @@ public class BikeRideTests
     }
 
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
-
-    private static float Yaw(BikeControl bike) => Signed(bike.transform.eulerAngles.Y);
 
     [Theory]
     [InlineData(Cheapest, 7f, 8f)]
@@ -112,60 +110,6 @@ public class BikeRideTests
         Assert.True(TopWithNitro(4) < best - 5f);
         Assert.True(TopWithNitro(Cheapest) < best - 30f);
     }
-
-    [Theory]
-    [InlineData(1f)]
-    [InlineData(-1f)]
-    public void Steering_turns_the_bike_and_leans_the_body_into_the_turn(float direction)
-    {
-        var ride = new Ride(4);
-        ride.RideUntil(() => ride.Bike.speed >= 80f, 15f);
-        ride.Parts.Camera.BikeSteer(direction);
-        ride.RideFor(0.4f);
-        Assert.True(Yaw(ride.Bike) * direction > 5f, $"yaw {Yaw(ride.Bike):F1}");
-        // Positive steering turns right; the body leans into the turn (a roll to the right is negative z).
-        Assert.True(ride.Bike.MotorRotation * direction < -10f, $"lean {ride.Bike.MotorRotation:F1}");
-        ride.Parts.Camera.BikeSteer(0f);
-        ride.RideFor(1f);
-        Assert.True(ride.Bike.transform.position.X * direction > 0.5f);
-    }
-
-    /// <summary>
-    /// A held steer button is full lock at once. From a crawl the bike turns sharply; at speed it swings across one
-    /// lane (3.5 to 4.5 m) in about a second and turns less the faster it goes, on the cheapest and the best bikes.
-    /// Neither tyre passes the peak of its sideways grip (slip 0.2), so the front never washes out and the tail
-    /// never steps out; the ride checks every frame that the bike stays upright.
-    /// </summary>
-    [Theory]
-    [InlineData(Cheapest, 20f, 28f, 45f, 2f, 5f)]
-    [InlineData(Cheapest, 60f, 18f, 30f, 3f, 5f)]
-    [InlineData(Cheapest, 100f, 13f, 22f, 2.5f, 4.5f)]
-    [InlineData(Cheapest, 160f, 8f, 17f, 1.5f, 4f)]
-    [InlineData(4, 80f, 15f, 26f, 3f, 5f)]
-    [InlineData(Best, 20f, 28f, 45f, 2f, 5.5f)]
-    [InlineData(Best, 60f, 18f, 30f, 3f, 5.5f)]
-    [InlineData(Best, 100f, 13f, 22f, 3f, 5f)]
-    [InlineData(Best, 160f, 8f, 17f, 2f, 4.5f)]
-    public void Full_lock_held_for_a_second_changes_lane_at_speed_without_sliding_out(int bike, float speed,
-        float leastYaw, float mostYaw, float leastShift, float mostShift)
-    {
-        var ride = new Ride(bike);
-        Assert.True(ride.RideUntil(() => ride.Bike.speed >= speed, 40f), $"speed {ride.Bike.speed:F0}");
-        float startX = ride.Bike.transform.position.X, frontSlip = 0f, rearSlip = 0f;
-        ride.Parts.Camera.BikeSteer(1f);
-        ride.RideUntil(() =>
-        {
-            frontSlip = MathF.Max(frontSlip, SidewaysSlip(ride.Bike.wheels[0].collider!));
-            rearSlip = MathF.Max(rearSlip, SidewaysSlip(ride.Bike.wheels[1].collider!));
-            return false;
-        }, 1f);
-        Assert.InRange(Yaw(ride.Bike), leastYaw, mostYaw);
-        Assert.InRange(ride.Bike.transform.position.X - startX, leastShift, mostShift);
-        Assert.True(frontSlip < 0.2f, $"front sideways slip {frontSlip:F2}");
-        Assert.True(rearSlip < 0.2f, $"rear sideways slip {rearSlip:F2}");
-    }
-
-    private static float SidewaysSlip(WheelCollider wheel) => wheel.GetGroundHit(out var hit) ? MathF.Abs(hit.sidewaysSlip) : 0f;
 
     [Fact]
     public void Brake_slows_the_bike_down_to_a_crawl()

@@ -91,16 +91,30 @@ public class BikeStepTests
         Assert.False(rig.Rear.enabled);
     }
 
+    /// <summary>
+    /// The body leans as a rider leans against the turn's sideways pull, half as far as a real bike would for the
+    /// speed and turn rate: not at all standing or riding straight (at an angle to the road or not), more the faster
+    /// and sharper the turn, to the right for a right turn (a negative roll).
+    /// </summary>
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(100f, 45f)]
-    [InlineData(180f, 45f)]
-    public void Body_leans_with_speed_up_to_100(float speed, float lean)
+    [InlineData(0f, 30f, 0f)]
+    [InlineData(100f, 0f, 0f)]
+    [InlineData(50f, 20f, -16.7f)]
+    [InlineData(100f, 20f, -26.4f)]
+    [InlineData(100f, -20f, 26.4f)]
+    [InlineData(200f, 40f, -39.6f)]
+    public void Body_leans_with_the_turn_it_makes(float speed, float turnRate, float lean)
     {
         var rig = Rig(speed);
-        rig.Camera.BikeSteer(-1f);
-        RideAt(rig, speed, 3f);
-        Assert.Equal(lean, rig.Bike.MotorRotation, 0);
+        rig.Bike.transform.rotation = Quat.Euler(0f, 15f, 0f);
+        int frames = (int)MathF.Ceiling(3f / rig.Host.FrameTime);
+        for (int f = 0; f < frames; f++)
+        {
+            Hold(rig, speed);
+            rig.Bike.myRigidbody!.angularVelocity = new Vector3(0f, turnRate * Mathf.Deg2Rad, 0f);
+            rig.Host.Step();
+        }
+        Assert.InRange(rig.Bike.MotorRotation, lean - 1.5f, lean + 1.5f);
     }
 
     [Fact]

@@ -63,16 +63,18 @@ public sealed class OpponentCrashTests
     }
 
     [Theory]
-    [InlineData(5, 50f, true, false)]
-    [InlineData(5, 50.1f, true, true)]
-    [InlineData(0, 80f, true, false)]
-    [InlineData(5, 80f, false, false)]
-    public void Riding_into_the_opponent_crashes_both_only_above_fifty_outside_the_first_level_and_the_blink(
-        int level, float speed, bool canCrash, bool crashes)
+    [InlineData(5, 50f, true, false, false)]
+    [InlineData(5, 50.1f, true, true, false)]
+    [InlineData(0, 80f, true, false, false)]
+    [InlineData(5, 80f, false, false, false)]
+    [InlineData(5, 80f, true, false, true)] // past the finish the results stand: no wreck, no revive offer over them
+    public void Riding_into_the_opponent_crashes_both_only_above_fifty_outside_the_first_level_the_blink_and_the_finish(
+        int level, float speed, bool canCrash, bool crashes, bool finished)
     {
         using var race = new RaceFixture(level);
         var rig = new OpponentRig();
         race.Step();
+        race.Contacts.finished = finished;
         race.Bike.GetComponent<BBlinkEffect>()!.CollisionDetection = canCrash;
         race.BikeControl.speed = speed;
         var body = race.Bike.GetComponent<BikeAttributes>()!.PlayerBikeCollider!.GetComponent<BoxCollider>()!;

@@ -21,7 +21,7 @@ public sealed class GameDataTests : IDisposable
         new("LevelStatus_30", Kind.Int, 0, () => GameData.GetLevelUnlockStatus(30), () => GameData.SetLevelUnlockStatus(30), 1),
         new("LevelRewardStatus4", Kind.Int, 0, () => GameData.GetLevelRewardStatus(4), () => GameData.SetLevelRewardStatus(4), 1),
         new("LevelStars_29", Kind.Int, 0, () => GameData.GetLevelStars(29), () => GameData.SetLevelStars(29, 3), 3),
-        new("MaxDistance", Kind.Float, 1f, () => GameData.GetMaxDistance(), () => GameData.SetMaxDistance(2.35f), 2.35f),
+        new("MaxDistance", Kind.Float, 0f, () => GameData.GetMaxDistance(), () => GameData.SetMaxDistance(2.35f), 2.35f),
         new("MusicVolume", Kind.Float, 1f, () => GameData.GetMusicVolume(), () => GameData.SetMusicVolume(0f), 0f),
         new("SFXVolume", Kind.Float, 1f, () => GameData.GetSFXVolume(), () => GameData.SetSFXVolume(0f), 0f),
         new("CamDistance", Kind.Float, 1f, () => GameData.GetCamDistance(), () => GameData.SetCamDistance(0.4f), 0.4f),

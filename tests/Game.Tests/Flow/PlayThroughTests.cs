@@ -7,7 +7,7 @@ namespace ThrottleBrawl.Game.Tests.Flow;
 /// <summary>
 /// The game from launch as a player plays it, headless, on a fresh data folder with no ad ever filling: the
 /// intro, the menu's real buttons down to the garage, the first two missions ridden by the autopilot to their
-/// results, and NEXT back to the menu with each win paid and shown.
+/// results, and NEXT back to the level select with each win paid and shown.
 /// </summary>
 public sealed class PlayThroughTests : IDisposable
 {
@@ -39,10 +39,9 @@ public sealed class PlayThroughTests : IDisposable
         OpenLevelSelect();
         Assert.Equal("MISSION 1", LevelsHUDController.Agent!.MissionHeader!.text);
         int stars = RaceAndPressNext(0);
-        // Level 0 is a fresh start: the menu opens on its first panel, and the level select shows the win.
-        Assert.True(Shown("MainMenuGUI"));
-        Assert.False(Shown("LevelsGUI"));
-        OpenLevelSelect();
+        // NEXT lands on the level select after every mission, the first one too, showing the win.
+        Assert.False(Shown("MainMenuGUI"));
+        Assert.True(Shown("LevelsGUI"));
         AssertShowsTheWin(0, stars);
         Assert.Equal("MISSION 2", LevelsHUDController.Agent!.MissionHeader!.text);
 

@@ -1,5 +1,4 @@
 using System.Text;
-using ThrottleBrawl.Engine.Tests.Web;
 
 namespace ThrottleBrawl.Game.Tests.Look;
 
@@ -19,7 +18,7 @@ public sealed class IconAdTests : IDisposable
     {
         _host = new HeadlessHost(context: GameServices.Configure(new GameOptions
         {
-            Web = new WebClient(TimeSpan.FromMilliseconds(500), maxBytes: 256 * 1024),
+            Web = new WebClient(TimeSpan.FromSeconds(2), maxBytes: 256 * 1024),
             Opened = _opened,
         }));
         // Headless there is no image library: read the size from the PNG header, which is all these tests look at.
@@ -90,13 +89,13 @@ public sealed class IconAdTests : IDisposable
     public static TheoryData<string, LoopbackServer.Route, LoopbackServer.Route, string> Failures() => new()
     {
         { "picture not found", Png(404), Xml(Document), "404" },
-        { "picture too slow", Png() with { delay = TimeSpan.FromSeconds(3) }, Xml(Document), "no reply within 0.5 s" },
+        { "picture too slow", Png() with { delay = TimeSpan.FromSeconds(5) }, Xml(Document), "no reply within 2 s" },
         { "picture too big", new(200, new byte[1024 * 1024], chunked: true), Xml(Document), "byte limit" },
         { "not a picture", new(200, "<html>ad</html>"u8.ToArray(), type: "image/png"), Xml(Document), "is not a PNG or JPEG" },
         { "document not found", Png(), Xml("", 404), "404" },
         { "document malformed", Png(), Xml("<VelkaroGames><GlobalAds>"), "not loaded" },
         { "document with a DTD entity", Png(), Xml("<!DOCTYPE v [<!ENTITY x \"y\">]><VelkaroGames>&x;</VelkaroGames>"), "DTD" },
-        { "document too slow", Png(), Xml(Document) with { delay = TimeSpan.FromSeconds(3) }, "no reply within 0.5 s" },
+        { "document too slow", Png(), Xml(Document) with { delay = TimeSpan.FromSeconds(5) }, "no reply within 2 s" },
     };
 
     [Theory]

@@ -49,6 +49,7 @@ public sealed class GarageTests
         GameData.SetTotalCoins(garage.BikePrice[2] - 1);
         garage.PurchaseBike();
         Assert.True(garage.CannotBuyBike!.activeSelf);
+        Assert.Equal("NEED 1 MORE COINS", garage.CannotBuyBike.transform.Find("Text")!.GetComponent<Text>()!.text);
         Assert.Equal(0, GameData.GetBikeUnlockStatus(2));
         Assert.Equal(garage.BikePrice[2] - 1, GameData.GetTotalCoins());
         menu.StepSeconds(1.1f);
@@ -67,6 +68,69 @@ public sealed class GarageTests
         Assert.Equal(interactable, garage.UnlockBikeButton.GetComponent<Button>()!.interactable);
         Assert.Equal(DisplayCurrency.Grouped(garage.BikePrice[index]), garage.BikePriceText!.text);
         Assert.Contains(",", garage.BikePriceText.text);
+    }
+
+    private static string NoticeText(GarageController garage) => garage.PurchaseNotice!.transform.Find("Text")!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(false, "buy")]
+    [InlineData(false, "try")]
+    [InlineData(true, "buy")]
+    [InlineData(true, "try")]
+    public void Buying_or_trying_out_of_order_names_the_item_to_unlock_first_and_spends_nothing(bool weaponTab, string control)
+    {
+        using var menu = new MenuFixture();
+        var garage = menu.OpenGarage();
+        GameData.SetTotalCoins(1_000_000);
+        if (weaponTab) garage.OnClickWeaponButton();
+        if (weaponTab) garage.SelectWeapon(3); else garage.SelectBike(3);
+        var buy = weaponTab ? garage.UnlockWeaponButton! : garage.UnlockBikeButton!;
+        string expected = weaponTab ? "UNLOCK HOCKEY STICK FIRST" : "UNLOCK BLAZE R FIRST";
+        Assert.Equal(expected, (weaponTab ? garage.WeaponBuyCaption : garage.BikeBuyCaption)!.text);
+        if (control == "buy") buy.GetComponent<Button>()!.onClick.Invoke();
+        else buy.transform.Find("Try")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(garage.PurchaseNotice!.activeSelf);
+        Assert.Equal(expected, NoticeText(garage));
+        Assert.Equal(1_000_000, GameData.GetTotalCoins());
+        Assert.Equal(0, weaponTab ? GameData.GetWeaponUnlockStatus(3) : GameData.GetBikeUnlockStatus(3));
+        menu.StepSeconds(GarageController.NoticeSeconds + 0.1f);
+        Assert.False(garage.PurchaseNotice.activeSelf);
+    }
+
+    [Fact]
+    public void A_purchase_says_what_was_bought_and_the_next_item_is_then_in_line()
+    {
+        using var menu = new MenuFixture();
+        var garage = menu.OpenGarage();
+        GameData.SetTotalCoins(1_000_000);
+        garage.SelectBike(2);
+        Assert.Equal("BUY", garage.BikeBuyCaption!.text);
+        garage.PurchaseBike();
+        Assert.Equal("BLAZE R IS YOURS", NoticeText(garage));
+        garage.SelectBike(3);
+        Assert.Equal("BUY", garage.BikeBuyCaption.text);
+        Assert.True(garage.UnlockBikeButton!.GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void The_free_coins_button_says_when_it_comes_back_once_the_hourly_cap_is_used_up()
+    {
+        using var menu = new MenuFixture();
+        var garage = menu.OpenGarage();
+        var label = garage.WatchFreeCoinsButton!.GetComponentInChildren<Text>()!;
+        string ready = label.text;
+        Assert.Contains($"+{Economy.FreeCoins}", ready);
+        var service = (LocalAdsService)MobileAds.service;
+        int cap = AdPlacements.HourlyCaps()[AdPlacements.FreeCoins];
+        for (int view = 0; view < cap; view++) service.caps.RewardEarned(AdPlacements.FreeCoins);
+        menu.StepSeconds(1.1f);
+        Assert.Equal("FREE COINS IN 60 MIN", label.text);
+        menu.Clock = MenuFixture.Noon.AddMinutes(41.5);
+        menu.StepSeconds(1.1f);
+        Assert.Equal("FREE COINS IN 19 MIN", label.text);
+        menu.Clock = MenuFixture.Noon.AddHours(1);
+        menu.StepSeconds(1.1f);
+        Assert.Equal(ready, label.text);
     }
 
     [Fact]

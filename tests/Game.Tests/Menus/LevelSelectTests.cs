@@ -38,6 +38,25 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void Every_tile_answers_a_click_so_an_earlier_mission_can_be_replayed_and_a_locked_one_offered()
+    {
+        using var menu = new MenuFixture(() => UnlockLevels(5));
+        menu.ClosePromotion();
+        var levels = menu.OpenLevels();
+        Assert.Equal(4, levels.currentIndex);
+        menu.ClickOn(levels.mLevels[2]);
+        Assert.Equal((2, 2), (levels.currentIndex, GameData.CurrentLevel));
+        Assert.Equal("MISSION 3", levels.MissionHeader!.text);
+        Assert.True(levels.PlayButton!.activeSelf);
+        menu.ClickOn(levels.mLevels[5]);
+        Assert.Equal("MISSION 6", levels.MissionHeader.text);
+        Assert.True(levels.LockButton!.activeSelf);
+        Assert.True(levels.UnlockLevelButton!.GetComponent<Button>()!.interactable);
+        menu.ClickOn(levels.mLevels[0]);
+        Assert.Equal(0, GameData.CurrentLevel);
+    }
+
+    [Fact]
     public void Stars_show_as_ticks_and_highlights()
     {
         using var menu = new MenuFixture(() =>

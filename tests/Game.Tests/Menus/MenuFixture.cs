@@ -49,6 +49,31 @@ public sealed class MenuFixture : IDisposable
 
     public static void Click(string path) => Find(path).GetComponent<Button>()!.onClick.Invoke();
 
+    /// <summary>Clicks the middle of a laid-out control with the pointer, as a player does: what is on top takes it.</summary>
+    public void ClickOn(GameObject target)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        target.GetComponent<RectTransform>()!.GetScreenCorners(corners);
+        Host.Input.SetPointer((corners[0] + corners[2]) / 2f);
+        Host.Input.Tap(KeyCode.Mouse0);
+        // Press, release (the click), then one layout pass for whatever the click opened.
+        Step(3);
+    }
+
+    /// <summary>Closes the start-up promotion with its own close control and lets it go.</summary>
+    public void ClosePromotion()
+    {
+        ClickOn(Exit.EntranceAd!.transform.Find("CustomAd1/Card/Close")!.gameObject);
+        StepSeconds(CustomAds.CloseDelay + 0.1f);
+    }
+
+    /// <summary>Presses the back key for one frame.</summary>
+    public void Back()
+    {
+        Host.Input.Tap(KeyCode.Escape);
+        Step(2);
+    }
+
     public MainMenuController Menu => MainMenuController.Agent!;
     public RewardTimer Timer => RewardTimer.Agent!;
     public ModeSelectionSetup Modes => Object.FindObjectOfType<ModeSelectionSetup>()!;

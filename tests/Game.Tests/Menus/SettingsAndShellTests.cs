@@ -41,23 +41,79 @@ public sealed class SettingsAndShellTests
         Assert.True(menu.Menu.IsRewardAvailable);
     }
 
-    [Fact]
-    public void Choosing_tilt_in_a_paused_race_switches_the_bike_at_once()
+    private static void Press(string path)
     {
-        using var race = new RaceFixture(1);
+        var target = GameObject.Find(path);
+        Assert.True(target is { activeInHierarchy: true }, $"{path} is not on screen");
+        target!.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    /// <summary>The names of a settings panel's controls, top to bottom.</summary>
+    private static string[] Controls(SettingsController settings) =>
+        settings.GetComponentsInChildren<Selectable>(includeInactive: true).Select(c => c.gameObject.name).ToArray();
+
+    [Fact]
+    public void The_pause_screen_carries_the_menus_settings_and_a_steering_change_rides_on_after_resume()
+    {
+        string[] menuControls;
+        using (var menu = new MenuFixture()) menuControls = Controls(OpenSettings(menu));
+
+        using var race = new RaceFixture(4);
         race.Race.PauseGame();
-        var panel = new GameObject("Settings");
-        panel.SetActive(false);
-        var settings = panel.AddComponent<SettingsController>();
-        settings.ControlDropDown = DefaultControls.CreateDropdown(DefaultControls.CreateCanvas().transform, ["BUTTONS", "TILT", "SLIDER"]).GetComponent<Dropdown>();
-        panel.SetActive(true);
+        Press("RaceCanvas/PauseHUD/PauseHUDCard/SettingsButton");
+        race.Step(2);
+        Assert.Equal(2, GameExitPopup.val);
+        var settings = race.Race.SettingsPanel!.GetComponent<SettingsController>()!;
+        Assert.True(settings.gameObject.activeInHierarchy);
+        Assert.Equal(menuControls, Controls(settings));
+
         settings.ControlDropDown!.value = 1;
-        settings.OnControlChange();
+        race.Host.Input.Tap(KeyCode.Escape);
+        race.Step(2);
+        Assert.Equal(1, GameExitPopup.val);
+        Assert.False(settings.gameObject.activeInHierarchy);
+        Press("RaceCanvas/PauseHUD/PauseHUDCard/ResumeButton");
+        race.Step(3);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, GameData.GetMotorcycleControl());
+        Assert.True(race.Hud.GyroGUI!.activeSelf);
+        Assert.False(race.Hud.ButtonsGUI!.activeSelf);
         Assert.False(race.BikeControl.EnableButtons);
-        settings.ControlDropDown.value = 0;
-        settings.OnControlChange();
-        Assert.True(race.BikeControl.EnableButtons);
+    }
+
+    [Fact]
+    public void Settings_done_in_a_race_goes_back_to_the_pause_panel_and_levels_leaves_for_the_level_select()
+    {
+        using var race = new RaceFixture(4);
+        SceneManager.Register(GameManager.MainMenuSceneIndex, "Main Menu", () => new GameObject("Menu"));
+        race.Race.PauseGame();
+        Press("RaceCanvas/PauseHUD/PauseHUDCard/SettingsButton");
+        Press("RaceCanvas/Settings/Card/Close");
+        Assert.False(race.Race.SettingsPanel!.activeSelf);
+        Assert.True(race.Race.PauseHUD!.activeSelf);
+        Assert.Equal((1, 0f), (GameExitPopup.val, Time.timeScale));
+        Press("RaceCanvas/PauseHUD/PauseHUDCard/LevelsButton");
+        Assert.Equal("Levels", PlayerPrefs.GetString("TargetHUD", "Menu"));
+        race.Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameManager.MainMenuSceneIndex, 120);
+        Assert.Equal("Main Menu", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Camera_distance_pulls_the_chase_camera_back_one_unit_by_default_and_more_as_set()
+    {
+        using var race = new RaceFixture(4);
+        race.Race.TrafficVechiles!.SetActive(false);
+        var camera = race.Race.bikeCamera!;
+        Assert.Equal(1f, camera.CamDistance!.value);
+        race.Step(10);
+        float near = race.Bike.transform.position.Z - camera.transform.position.Z;
+        camera.CamDistance.value = 3f;
+        race.Step(2);
+        float far = race.Bike.transform.position.Z - camera.transform.position.Z;
+        Assert.Equal(2f, far - near, 1);
+        Assert.Equal(3f, PlayerPrefs.GetFloat("CamDistance", 0f));
+        camera.CameraSwitch();
+        Assert.False(camera.CamDistance.transform.parent!.gameObject.activeSelf);
     }
 
     [Theory]
@@ -71,7 +127,7 @@ public sealed class SettingsAndShellTests
         MenuFixture.Click("MainMenuGUI/RateUs");
         menu.Step();
         var rate = Object.FindObjectOfType<RateManager>()!;
-        Assert.Equal(RateManager.FirstTitle, rate.rateTitleText!.text);
+        Assert.Equal("If you are enjoying Throttle Brawl", rate.rateTitleText!.text);
         Assert.False(rate.RateButton!.interactable);
         Assert.Equal(1, menu.Exit.val);
 

@@ -24,19 +24,23 @@ public sealed class AutopilotTests
     }
 
     /// <summary>
-    /// Races with traffic, weaving vans and opponents: the autopilot reads the road far enough ahead to change lane
-    /// in time at speed, so it finishes first time without a crash and knocks riders down on the way.
+    /// Races with traffic, weaving vans and opponents, the first, the middle and the last among them: the autopilot
+    /// steers through the same control as the player, reads the road far enough ahead to change lane in time at
+    /// speed, so it finishes first time without a crash and knocks riders down on the way.
     /// </summary>
     [Theory]
+    [InlineData(0)]
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(7)]
+    [InlineData(14)]
+    [InlineData(29)]
     public void Autopilot_wins_traffic_missions_without_crashing(int level)
     {
         using var prefs = new TempPrefs();
         var host = new HeadlessHost();
         RaceLauncher.Start(level, autopilot: true);
-        int frames = host.Run(60 * 200);
+        int frames = host.Run(60 * 300);
         GameData.CurrentLevel = 0;
         var pilot = Object.FindObjectOfType<Autopilot>();
         Assert.True(Application.quitRequested, $"no result after {frames} frames");

@@ -1,3 +1,5 @@
+using ThrottleBrawl.Game.Scenes;
+
 namespace ThrottleBrawl.Game.Tests.Race;
 
 public sealed class ResultsTests
@@ -150,7 +152,7 @@ public sealed class ResultsTests
         Assert.Equal(stars, race.Race.mRateStars.Count(s => s!.activeSelf));
         Press("ResultsHUD/RateUsPopup/RateUsCard/RateUsSubmit");
         Assert.False(GameObject.Find("ResultsHUD/RateUsPopup") is { activeInHierarchy: true });
-        Assert.Equal(toStore ? [race.Race.storePageUrl] : [], opened);
+        Assert.Equal(toStore ? [MenuSettings.StorePage] : [], opened);
     }
 
     private static void Press(string path)
@@ -158,5 +160,40 @@ public sealed class ResultsTests
         var target = GameObject.Find(path);
         Assert.True(target is { activeInHierarchy: true }, $"{path} is not on screen");
         target!.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    [Theory]
+    [InlineData(0, true, "ResultsNextButton", "LevelsGUI")] // the first mission too: next is the level select
+    [InlineData(4, false, "ResultsNextButton", "LevelsGUI")]
+    [InlineData(4, true, "ResultsHomeButton", "MainMenuGUI")]
+    [InlineData(-1, false, "ResultsHomeButton", "MainMenuGUI")]
+    public void Results_controls_lead_where_they_say(int level, bool won, string control, string lands)
+    {
+        using var race = new RaceFixture(level);
+        GameScenes.Register();
+        GoogleAdMobController.Ensure();
+        race.Race.ShowResults(won);
+        race.Step(2);
+        if (control == "ResultsNextButton") Assert.Equal(won ? "NEXT" : "LEVELS", race.Race.ResultsHUD_NextText!.text);
+        Press("RaceCanvas/ResultsHUD/ResultsHUDCard/" + control);
+        race.Host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == GameManager.MainMenuSceneIndex, 600);
+        race.Step(3);
+        foreach (string panel in new[] { "MainMenuGUI", "LevelsGUI", "ModeSelection" })
+            Assert.Equal(panel == lands, GameObject.Find("Canvas/" + panel) is { activeSelf: true });
+    }
+
+    [Fact]
+    public void Free_ride_results_show_no_stars_no_mission_rows_and_no_next()
+    {
+        using var race = new RaceFixture(-1);
+        race.Race.ShowResults(false);
+        race.Step(2);
+        var card = GameObject.Find("RaceCanvas/ResultsHUD/ResultsHUDCard")!.transform;
+        var shown = card.GetComponentsInChildren<Transform>().Select(t => t.gameObject.name).ToList();
+        Assert.DoesNotContain(shown, name => name.Contains("Star") && name != "StarsText" && name != "StarsCaption" && name != "StarsText_Coins");
+        Assert.DoesNotContain(shown, name => name.StartsWith("Mission") || name.StartsWith("RaceReward"));
+        Assert.DoesNotContain("ResultsNextButton", shown);
+        Assert.Contains("ResultsHomeButton", shown);
+        Assert.Equal("DISTANCE KM", card.Find("StarsCaption")!.GetComponent<Text>()!.text);
     }
 }

@@ -55,7 +55,6 @@ public sealed class ReviveTests
         Assert.Equal(new Vector3(0f, 0f, crashedAt - 60f), race.Race.spawnpos!.position);
         Assert.InRange(race.Bike.transform.position.Z, crashedAt - 65f, crashedAt - 55f);
         Assert.Equal(7, race.Hud.mCloseCalls);
-        Assert.Equal(DistanceTracker.RespawnOrigin, race.Bike.GetComponent<DistanceTracker>()!.LastPosition);
         var blink = race.Bike.GetComponent<BBlinkEffect>()!;
         Assert.False(blink.CollisionDetection);
         // The bike and its rider flash on and off while protected.
@@ -117,5 +116,39 @@ public sealed class ReviveTests
         race.StepGameSeconds(5.1f);
         Assert.False(race.Race.CountDownTimerUI.activeSelf);
         Assert.True(cameraSwitch.interactable);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_revive_measures_from_where_the_race_began_so_the_finish_fires_at_the_gate(int level)
+    {
+        using var race = new RaceFixture(level);
+        race.Race.TrafficVechiles!.SetActive(false);
+        var start = race.Bike.GetComponent<DistanceTracker>()!.LastPosition;
+        var popup = CrashAndOffer(race, z: 300f);
+        float crashedAt = race.Bike.transform.position.Z;
+        float crashedKm = Vector3.Distance(start, race.Bike.transform.position) / 1000f;
+        float bestBefore = GameData.GetMaxDistance();
+        GameData.SetTotalCoins(500);
+        popup.onClickCoinSpendButton();
+        race.Step(3);
+        // The new bike stands 60 m back on the same road, and the figure says exactly that.
+        float expected = Vector3.Distance(start, race.Bike.transform.position) / 1000f;
+        Assert.Equal(expected, race.Hud.mDistance, 3);
+        Assert.InRange(race.Hud.mDistance, crashedKm - 0.065f, crashedKm - 0.055f);
+        if (level == -1)
+        {
+            Assert.True(GameData.GetMaxDistance() >= bestBefore, "the best ride shrank with the revive");
+            return;
+        }
+        float gate = race.Level.finishLine!.transform.position.Z;
+        race.Bike.transform.position = new Vector3(start.X, start.Y, gate - 2f);
+        race.Step(2);
+        Assert.False(race.Contacts.finished);
+        race.Bike.transform.position = new Vector3(start.X, start.Y, gate + 0.5f);
+        race.Step(2);
+        Assert.True(race.Contacts.finished);
+        Assert.True(crashedAt < gate);
     }
 }

@@ -30,17 +30,45 @@ public sealed class TimerTests
     }
 
     [Theory]
-    [InlineData(75.5f, "01:15:")]
-    [InlineData(9.99f, "00:09:")]
-    [InlineData(600f, "10:00:")]
-    public void Timer_shows_minutes_and_seconds_left(float left, string shown)
+    [InlineData(75.5f, "01:15:50")]
+    [InlineData(9.25f, "00:09:25")]
+    [InlineData(600f, "10:00:00")]
+    public void Timer_shows_minutes_seconds_and_hundredths_left(float left, string shown)
     {
         using var race = new RaceFixture(4);
         Time.timeScale = 0f;
         race.Timer.mTimer = left;
         race.Step(2);
-        Assert.StartsWith(shown, race.Hud.TimerText!.text);
-        Assert.Equal(8, race.Hud.TimerText.text.Length);
+        Assert.Equal(shown, race.Hud.TimerText!.text);
+    }
+
+    [Fact]
+    public void The_hundredths_count_down_with_the_seconds()
+    {
+        using var race = new RaceFixture(4);
+        race.Timer.mTimer = 30.9f;
+        race.Step();
+        string before = race.Hud.TimerText!.text;
+        race.Step(6);
+        string after = race.Hud.TimerText.text;
+        Assert.True(string.CompareOrdinal(after, before) < 0, $"{before} then {after}");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Ten_seconds_of_scoring_are_600_points_at_any_frame_rate(int fps)
+    {
+        foreach (int level in new[] { 4, -1 })
+        {
+            using var race = new RaceFixture(level);
+            race.Race.TrafficVechiles!.SetActive(false);
+            int start = race.Hud.mScore;
+            for (int frame = 0; frame < fps * 10; frame++) race.Host.Loop.Frame(1f / fps);
+            Assert.False(race.BikeControl.crash);
+            Assert.InRange(race.Hud.mScore - start, 599, 601);
+        }
     }
 
     [Fact]

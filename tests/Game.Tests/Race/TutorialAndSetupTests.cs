@@ -106,13 +106,36 @@ public sealed class TutorialAndSetupTests
         Assert.Equal(target + " /", race.Hud.KnockoutText!.text);
     }
 
-    [Fact]
-    public void Free_ride_past_the_best_distance_stores_it()
+    [Theory]
+    [InlineData(0f, 0.42f, "—", "0.42")]
+    [InlineData(5f, 3.26f, "5.00", "5.00")]
+    [InlineData(2f, 3.26f, "2.00", "3.26")]
+    public void Free_ride_shows_the_ride_and_the_best_once_each_and_stores_a_new_best(float storedBest, float ridden, string bestAtStart, string bestAfter)
     {
-        using var race = new RaceFixture(-1);
-        race.Hud.SetDistance(3.26f);
-        Assert.Equal("3.3 / 3.3", race.Hud.TargetDistanceText!.text);
-        Assert.Equal(3.26f, GameData.GetMaxDistance());
+        using var race = new RaceFixture(-1, () =>
+        {
+            if (storedBest > 0f) GameData.SetMaxDistance(storedBest);
+        });
+        race.Hud.SetDistance(0f);
+        Assert.Equal(bestAtStart, race.Hud.TargetDistanceText!.text);
+        race.Hud.SetDistance(ridden);
+        Assert.Equal(ridden.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " /", race.Hud.DistanceText!.text);
+        Assert.Equal(bestAfter, race.Hud.TargetDistanceText.text);
+        Assert.Equal(MathF.Max(storedBest, ridden), GameData.GetMaxDistance());
+    }
+
+    [Fact]
+    public void Finish_line_notice_counts_the_metres_down_to_the_gate()
+    {
+        using var race = new RaceFixture(4);
+        float target = race.Level.TargetDistance;
+        race.Hud.SetDistance(target - 0.3f);
+        Assert.False(race.Hud.RemainingDistancePopUp!.gameObject.activeSelf);
+        race.Hud.SetDistance(target - 0.15f);
+        var notice = race.Hud.RemainingDistancePopUp.GetComponentInChildren<Text>()!;
+        Assert.Equal("FINISH LINE AHEAD — 150 M", notice.text);
+        race.Hud.SetDistance(target - 0.0421f);
+        Assert.Equal("FINISH LINE AHEAD — 42 M", notice.text);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Globalization;
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
-using ThrottleBrawl.Engine.Tests.Services;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Engine.Tests.Robustness;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 

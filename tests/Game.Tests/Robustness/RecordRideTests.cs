@@ -12,7 +12,7 @@ public sealed class RecordRideTests
         PlayerPrefs.Store.beforeReplace = _ => writes++;
         for (int m = 1000; m <= 3000; m++) race.Hud.SetDistance(m / 1000f + 0.0005f);
         Assert.InRange(writes, 15, 25);
-        Assert.Equal("3.0 / 3.0", race.Hud.TargetDistanceText!.text);
+        Assert.Equal("3.00", race.Hud.TargetDistanceText!.text);
 
         race.Hud.SetDistance(3.0125f);
         race.Hud.gameObject.SetActive(false);

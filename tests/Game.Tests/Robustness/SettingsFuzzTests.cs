@@ -1,7 +1,6 @@
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
-using ThrottleBrawl.Engine.Tests.Services;
 using ThrottleBrawl.Game.Tests.Data;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Engine.Tests.Robustness;
 using ThrottleBrawl.Game.Tests.Menus;
 using ThrottleBrawl.Game.Tests.Race;
 

@@ -28,6 +28,26 @@ public sealed class MenuPromotionTests
     }
 
     [Fact]
+    public void Entrance_ad_greets_a_launch_once_and_escape_closes_it_without_opening_the_exit_popup()
+    {
+        using var menu = new MenuFixture();
+        var ads = Object.FindObjectOfType<CustomAds>()!;
+        menu.Host.Input.Tap(KeyCode.Escape);
+        menu.Step();
+        Assert.False(menu.Exit.exitPopup!.activeSelf);
+        menu.StepSeconds(CustomAds.CloseDelay + 0.1f);
+        Assert.True(ads == null);
+
+        // Back at the menu after a race, in the same run: no promotion, and Escape is the menu's again.
+        menu.Load();
+        var again = Object.FindObjectOfType<CustomAds>()!;
+        Assert.False(again.Customads[0].activeInHierarchy);
+        menu.Host.Input.Tap(KeyCode.Escape);
+        menu.Step();
+        Assert.True(menu.Exit.exitPopup!.activeSelf);
+    }
+
+    [Fact]
     public void Icon_card_opens_its_game_and_keeps_its_picture_when_the_server_cannot_be_reached()
     {
         using var menu = new MenuFixture();

@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Game.Tests.World;
 
 public sealed class TrafficTests
 {
-    private static HeadlessHost _host = null!;
+    [ThreadStatic] private static HeadlessHost? _host;
 
     private static WorldTraffic BuildTraffic(string? speedText = "40", int seed = 7)
     {
@@ -126,10 +126,10 @@ public sealed class TrafficTests
     {
         var traffic = BuildTraffic(shown);
         traffic.Manager.StopMovement = stopped;
-        _host.Step();
+        _host!.Step();
         float z0 = traffic.TrafficObj.transform.position.Z;
 
-        _host.Step(120);
+        _host!.Step(120);
 
         Assert.Equal(unitsPerSecond * 2f, traffic.TrafficObj.transform.position.Z - z0, 2);
     }
@@ -145,7 +145,7 @@ public sealed class TrafficTests
 
         for (int frame = 0; frame < 60 * 60; frame++)
         {
-            _host.Step();
+            _host!.Step();
             foreach (var v in weavers)
             {
                 var weave = v.GetComponent<TrafficLeftNRightMovement>()!;
@@ -179,11 +179,11 @@ public sealed class TrafficTests
     {
         var traffic = BuildTraffic();
         var weavers = AllVehicles(traffic).Where(v => v.GetComponent<TrafficLeftNRightMovement>() is not null).ToArray();
-        _host.Step(30);
+        _host!.Step(30);
         traffic.Manager.StopMovement = true;
         var frozen = weavers.Select(v => v.transform.position.X).ToArray();
 
-        _host.Step(600);
+        _host!.Step(600);
 
         Assert.Equal(frozen, weavers.Select(v => v.transform.position.X));
     }

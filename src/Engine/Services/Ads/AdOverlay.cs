@@ -6,7 +6,8 @@ namespace ThrottleBrawl.Engine;
 /// an interstitial or app-open ad can be skipped once its wait is over (or skips itself under auto-close).
 /// The game underneath holds still while the ad is up, as a phone's game does behind a full-screen ad: time scale 0
 /// and audio paused, both given back when the ad goes. The overlay removes itself and reports once through its
-/// finish callback, on the main thread.
+/// finish callback, on the main thread. It stands on the <see cref="OverlayStack"/>: the back key closes it when
+/// its close control would.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -47,6 +48,7 @@ public sealed class AdOverlay : Behaviour
         overlay.closeButton!.onClick.AddListener(overlay.Close);
         overlay.Refresh();
         overlay.HoldGame();
+        OverlayStack.Push(overlay, overlay.Close);
         _open++;
         Live.Add(overlay);
         return overlay;
@@ -93,6 +95,7 @@ public sealed class AdOverlay : Behaviour
         _finished = null;
         _open--;
         Live.Remove(this);
+        OverlayStack.Remove(this);
         Destroy(gameObject);
         Time.timeScale = _heldTimeScale;
         AudioListener.pause = _heldAudioPause;

@@ -11,6 +11,7 @@ internal static class AdOverlayBuilder
     private const int BannerOrder = 900;
     private static readonly Color Backdrop = new(0.03f, 0.03f, 0.05f, 0.94f);
     private static readonly Color Ink = new(0.97f, 0.97f, 0.97f);
+    private static readonly Color DarkInk = new(0.08f, 0.08f, 0.1f);
 
     public static AdOverlay FullScreen(AdOverlayKind kind, AdPromotion promotion)
     {
@@ -41,7 +42,10 @@ internal static class AdOverlayBuilder
         return overlay;
     }
 
-    /// <summary>A strip of the standard banner's proportions, centred at the top or bottom edge.</summary>
+    /// <summary>
+    /// A strip of the standard banner's proportions, centred at the top or bottom edge, shown only while the
+    /// screen leaves that strip free (see <see cref="BannerStripGuard"/>).
+    /// </summary>
     public static GameObject Banner(AdPosition position, AdPromotion promotion, Action clicked)
     {
         var canvas = MakeCanvas("Ad Banner", BannerOrder);
@@ -53,6 +57,9 @@ internal static class AdOverlayBuilder
         Label(strip, "Title", promotion.title, 17, new Vector2(0f, 1f), new Vector2(310f, 22f)).fontStyle = FontStyle.Bold;
         Label(strip, "Line", promotion.line, 11, new Vector2(0f, -16f), new Vector2(310f, 14f));
         strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
+        var guard = canvas.gameObject.AddComponent<BannerStripGuard>();
+        guard.strip = strip;
+        guard.Look();
         return canvas.gameObject;
     }
 
@@ -64,12 +71,15 @@ internal static class AdOverlayBuilder
         return canvas;
     }
 
+    /// <summary>Light text on a dark card, dark text on a light one (a white bike's promotion), so it always reads.</summary>
+    private static Color InkOn(Color card) => 0.2126f * card.r + 0.7152f * card.g + 0.0722f * card.b > 0.6f ? DarkInk : Ink;
+
     private static Text Label(RectTransform parent, string name, string text, int size, Vector2 position, Vector2 box)
     {
         var rt = DefaultControls.CreateText(parent.transform, name, text, size, box);
         rt.anchoredPosition = position;
         var label = rt.GetComponent<Text>()!;
-        label.color = Ink;
+        label.color = InkOn(parent.GetComponent<Image>()?.color ?? Color.black);
         return label;
     }
 

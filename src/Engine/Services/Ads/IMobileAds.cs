@@ -24,4 +24,7 @@ public interface IMobileAds
     IInterstitialAd CreateInterstitial(string unitId);
 
     IRewardedAd CreateRewarded(string unitId);
+
+    /// <summary>When a rewarded video of <paramref name="placement"/> may show again; null when it may now.</summary>
+    DateTime? RewardedCappedUntil(string placement);
 }

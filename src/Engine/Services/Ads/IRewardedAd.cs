@@ -15,5 +15,8 @@ public interface IRewardedAd : IPaidAd
     void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();
+
+    /// <summary>Shows the video for <paramref name="placement"/>; nothing shows while that placement is capped.</summary>
+    void Show(string placement);
     void Destroy();
 }

@@ -13,8 +13,22 @@ public sealed class LocalAdsSettings
     /// <summary>Length of a rewarded video.</summary>
     public float rewardedSeconds = 5f;
 
-    /// <summary>Wait before an interstitial or app-open ad can be skipped.</summary>
-    public float skipAfterSeconds = 3f;
+    /// <summary>Wait before an interstitial or app-open ad shows its close control.</summary>
+    public float skipAfterSeconds = 1f;
+
+    /// <summary>No interstitial this long after the service starts: a session's first minutes go to playing.</summary>
+    public float interstitialFirstAfterSeconds = 180f;
+
+    /// <summary>Least time from one interstitial to the next.</summary>
+    public float interstitialGapSeconds = 300f;
+
+    /// <summary>App-open ads one session may show.</summary>
+    public int appOpenPerSession = 1;
+
+    /// <summary>Rewarded videos watched to the end in any hour, by placement; one not listed gets the default.</summary>
+    public Dictionary<string, int> rewardedPerHour = new();
+
+    public int rewardedPerHourDefault = 3;
 
     /// <summary>Without a player (headless runs): skippable ads close themselves as soon as they may.</summary>
     public bool autoClose;
@@ -26,5 +40,16 @@ public sealed class LocalAdsSettings
     public List<AdPromotion> promotions = new() { new AdPromotion("PLAY NOW", Application.productName, "Ride the endless highway", new Color(1f, 0.55f, 0.1f)) };
 
     /// <summary>A service that never fills, at once and on the caller's thread: runs that show no ads.</summary>
+    /// <summary>No caps at all: every ad that is loaded shows (tests of what an ad does once it is up).</summary>
+    public LocalAdsSettings Uncapped()
+    {
+        interstitialFirstAfterSeconds = 0f;
+        interstitialGapSeconds = 0f;
+        appOpenPerSession = int.MaxValue;
+        rewardedPerHourDefault = int.MaxValue;
+        rewardedPerHour.Clear();
+        return this;
+    }
+
     public static LocalAdsSettings NoFill() => new() { failRate = 1f, loadDelayMin = 0f, loadDelayMax = 0f, backgroundThread = false };
 }

@@ -18,6 +18,11 @@ internal sealed class LocalAppOpenAd(LocalAdsService service, string unitId) : L
             service.Raise(() => FailedToPresent(new AdError("The app open ad has already been shown or destroyed.")));
             return;
         }
+        if (!service.caps.AppOpenAllowed)
+        {
+            service.Raise(() => FailedToPresent(new AdError("Frequency cap reached: no more app open ads this session.")));
+            return;
+        }
         service.Present(AdOverlayKind.AppOpen, Presented, _ => OnAdDidDismissFullScreenContent?.Invoke(), FailedToPresent);
     }
 
@@ -25,6 +30,7 @@ internal sealed class LocalAppOpenAd(LocalAdsService service, string unitId) : L
 
     private void Presented()
     {
+        service.caps.AppOpenShown();
         OnAdDidPresentFullScreenContent?.Invoke();
         OnAdDidRecordImpression?.Invoke();
         RaisePaid();

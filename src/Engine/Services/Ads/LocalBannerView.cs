@@ -26,16 +26,14 @@ internal sealed class LocalBannerView(LocalAdsService service, string unitId, Ad
 
     private void Loaded()
     {
-        if (_destroyed) return;
-        var promotion = service.NextPromotion();
-        MainThread.Post(() => PutUp(promotion));
+        if (!_destroyed) MainThread.Post(PutUp);
     }
 
-    private void PutUp(AdPromotion promotion)
+    private void PutUp()
     {
         if (_destroyed) return;
         RemoveStrip();
-        _strip = AdOverlayBuilder.Banner(position, promotion, Clicked);
+        _strip = AdOverlayBuilder.Banner(position, service.NextPromotion(), Clicked);
         service.Raise(() =>
         {
             OnAdLoaded?.Invoke();

@@ -13,19 +13,25 @@ internal abstract class LocalVideoAd(LocalAdsService service, string unitId, AdO
 
     public void LoadAd(AdRequest request) => service.Load(unitId, request, Loaded, Failed);
 
-    public bool IsLoaded() => _loaded && !_destroyed;
-
-    public void Show()
-    {
-        if (!IsLoaded()) return;
-        _loaded = false;
-        service.Present(kind, Opened, Finished);
-    }
+    /// <summary>Whether there is an ad to show now: a loaded one held back by a frequency cap is not.</summary>
+    public bool IsLoaded() => _loaded && !_destroyed && !Capped();
 
     public void Destroy()
     {
         _destroyed = true;
         _loaded = false;
+    }
+
+    /// <summary>True while the service's caps hold this kind of ad back.</summary>
+    protected virtual bool Capped() => false;
+
+    /// <summary>Puts the loaded ad up; false when there is none to show.</summary>
+    protected bool Present()
+    {
+        if (!IsLoaded()) return false;
+        _loaded = false;
+        service.Present(kind, Opened, Finished);
+        return true;
     }
 
     /// <summary>Raised on the event thread when the overlay goes away; watched is true when it ran to its end.</summary>

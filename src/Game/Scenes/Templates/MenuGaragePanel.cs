@@ -120,18 +120,21 @@ public static class MenuGaragePanel
     private static void BikeOffer(Transform root, GarageController garage)
     {
         garage.LockButton = Padlock(root, "LockButton", new Vector2(40f, 180f));
-        var (buy, price) = Buy(root, "UnlockBikeButton", garage.PurchaseBike, () => garage.UnlockBikeThroughAd());
+        var (buy, price, caption) = Buy(root, "UnlockBikeButton", garage.PurchaseBike, () => garage.UnlockBikeThroughAd(), garage.ExplainBikeOrder, 5);
         garage.UnlockBikeButton = buy;
         garage.BikePriceText = price;
+        garage.BikeBuyCaption = caption;
         garage.CannotBuyBike = Notice(root, "CannotBuyBike", "NOT ENOUGH COINS");
+        garage.PurchaseNotice = Notice(root, "PurchaseNotice", "", MenuKit.Green);
     }
 
     private static void WeaponOffer(Transform root, GarageController garage)
     {
         garage.LockWeaponButton = Padlock(root, "LockWeaponButton", new Vector2(40f, 180f));
-        var (buy, price) = Buy(root, "UnlockWeaponButton", garage.PurchaseWeapon, () => garage.UnlockWeaponThroughAd());
+        var (buy, price, caption) = Buy(root, "UnlockWeaponButton", garage.PurchaseWeapon, () => garage.UnlockWeaponThroughAd(), garage.ExplainWeaponOrder, 6);
         garage.UnlockWeaponButton = buy;
         garage.WeaponPriceText = price;
+        garage.WeaponBuyCaption = caption;
         garage.CannotBuyWeapon = Notice(root, "CannotBuyWeapon", "NOT ENOUGH COINS");
         buy.SetActive(false);
         garage.LockWeaponButton.SetActive(false);
@@ -145,26 +148,35 @@ public static class MenuGaragePanel
         return badge.gameObject;
     }
 
-    /// <summary>The buy control (the object's own button, showing the price) with the try-by-ad control beside it.</summary>
-    private static (GameObject buy, Text price) Buy(Transform root, string name, Action purchase, Action tryByAd)
+    /// <summary>
+    /// The buy control (the object's own button, showing the price) with the try-by-ad control beside it. The try
+    /// control follows the buy control: while that one is not next in line, a press says which item comes first.
+    /// </summary>
+    private static (GameObject buy, Text price, Text caption) Buy(Transform root, string name, Action purchase, Action tryByAd, Action explainOrder,
+        int tryKind)
     {
         var buy = MenuKit.Primary(root, name, "", HudKit.BottomCenter, new Vector2(-80f, 30f), new Vector2(300f, 84f), purchase);
         buy.transform.Find("Text")!.gameObject.SetActive(false);
-        MenuKit.Label(buy.transform, "Caption", "BUY", 18, HudKit.TopCenter, new Vector2(0f, -6f), new Vector2(280f, 24f), bold: true);
+        var caption = MenuKit.Label(buy.transform, "Caption", "BUY", 18, HudKit.TopCenter, new Vector2(0f, -6f), new Vector2(280f, 24f), bold: true);
         var price = MenuKit.Label(buy.transform, "Price", "0", 34, HudKit.BottomCenter, new Vector2(14f, 8f), new Vector2(260f, 46f), bold: true);
         MenuKit.Coin(buy.transform, HudKit.BottomLeft, new Vector2(40f, 14f), 34f);
         var gate = buy;
-        MenuKit.Styled(buy.transform, "Try", "▶ TRY FREE", HudKit.MiddleRight, new Vector2(196f, 0f), new Vector2(180f, 84f), MenuKit.Blue, () =>
+        var tryButton = MenuKit.Styled(buy.transform, "Try", TryLabel, HudKit.MiddleRight, new Vector2(196f, 0f), new Vector2(180f, 84f), MenuKit.Blue, () =>
         {
             if (gate.interactable) tryByAd();
-        }, 22);
-        return (buy.gameObject, price);
+            else explainOrder();
+        }, 20);
+        RewardedOfferButton.On(tryButton.gameObject, tryKind, TryLabel, "TRY");
+        return (buy.gameObject, price, caption);
     }
 
-    private static GameObject Notice(Transform root, string name, string text)
+    /// <summary>A trial lasts one race, and the control says so.</summary>
+    public const string TryLabel = "▶ TRY FOR\nONE RACE";
+
+    private static GameObject Notice(Transform root, string name, string text, Color? color = null)
     {
         var notice = MenuKit.Panel(root, name, HudKit.Center, new Vector2(40f, -100f), new Vector2(380f, 70f), accentLine: false);
-        notice.GetComponent<Image>()!.color = new Color(0.7f, 0.12f, 0.1f, 0.95f);
+        notice.GetComponent<Image>()!.color = color ?? new Color(0.7f, 0.12f, 0.1f, 0.95f);
         MenuKit.Label(notice.transform, "Text", text, 28, HudKit.Center, Vector2.Zero, new Vector2(380f, 70f), bold: true);
         notice.gameObject.SetActive(false);
         return notice.gameObject;
@@ -172,8 +184,10 @@ public static class MenuGaragePanel
 
     private static void Actions(Transform root, GarageController garage)
     {
-        garage.WatchFreeCoinsButton = MenuKit.Styled(root, "WatchFreeCoins", "▶ FREE COINS  +500", HudKit.BottomLeft, new Vector2(24f, 30f), new Vector2(300f, 70f),
+        string freeCoins = $"▶ FREE COINS  +{Economy.FreeCoins}";
+        garage.WatchFreeCoinsButton = MenuKit.Styled(root, "WatchFreeCoins", freeCoins, HudKit.BottomLeft, new Vector2(24f, 30f), new Vector2(300f, 70f),
             MenuKit.Green, garage.FreeCoinsGarageHUD).gameObject;
+        RewardedOfferButton.On(garage.WatchFreeCoinsButton, 9, freeCoins, "FREE COINS");
         garage.weaponSelection = MenuKit.Primary(root, "WeaponSelection", "NEXT: WEAPON  ▶", HudKit.BottomRight, new Vector2(-24f, 30f), new Vector2(340f, 84f),
             () => garage.WeaponButton!.GetComponent<Button>()!.onClick.Invoke()).gameObject;
         garage.PlayButton = MenuKit.Primary(root, "PlayButton", "RACE  ▶", HudKit.BottomRight, new Vector2(-24f, 30f), new Vector2(340f, 84f), garage.OnNext, 40).gameObject;

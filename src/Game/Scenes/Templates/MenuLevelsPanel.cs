@@ -30,6 +30,8 @@ public static class MenuLevelsPanel
         Hidden(HudKit.Box(button.transform, "Glow", HudKit.Center, Vector2.Zero, Cell + new Vector2(10f, 10f), MenuKit.Accent).gameObject);
         var face = HudKit.Box(button.transform, "Face", HudKit.Center, Vector2.Zero, Cell, new Color(0.2f, 0.23f, 0.3f));
         face.sprite = MenuKit.Gloss;
+        // The face is what the pointer meets: without it the grid behind takes the click and the tile never answers.
+        face.raycastTarget = true;
         var click = button.gameObject.AddComponent<Button>();
         click.targetGraphic = face;
         click.onClick.AddListener(() => levels.OnLevelSelect(index));
@@ -83,8 +85,10 @@ public static class MenuLevelsPanel
         levels.PlayButton = MenuKit.Primary(pane, "Play", "PLAY  ▶", HudKit.BottomRight, new Vector2(-20f, 20f), size, () => OpenGarage(parts), 32).gameObject;
         levels.DoubleRewardsButton = MenuKit.Styled(pane, "DoubleRewards", "▶ 2X REWARDS", HudKit.BottomLeft, new Vector2(20f, 20f), size, MenuKit.Blue,
             () => GoogleAdMobController.instance?.ShowRewardedAd(4)).gameObject;
+        RewardedOfferButton.On(levels.DoubleRewardsButton, 4, "▶ 2X REWARDS", "2X");
         levels.UnlockLevelButton = MenuKit.Styled(pane, "UnlockLevel", "▶ UNLOCK NOW", HudKit.BottomRight, new Vector2(-20f, 20f), size, MenuKit.Green,
             () => GoogleAdMobController.instance?.ShowRewardedAd(3)).gameObject;
+        RewardedOfferButton.On(levels.UnlockLevelButton, 3, "▶ UNLOCK NOW", "UNLOCK");
         var lockMark = HudKit.Box(pane, "LockButton", HudKit.BottomLeft, new Vector2(20f, 20f), size, new Color(0.2f, 0.2f, 0.24f));
         MenuKit.Label(lockMark.transform, "Text", "LOCKED", 26, HudKit.Center, Vector2.Zero, size, color: MenuKit.Muted, bold: true);
         levels.LockButton = lockMark.gameObject;

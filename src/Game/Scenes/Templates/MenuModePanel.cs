@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game.World;
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>Mode selection: the missions card and the free-ride card (locked below 10 stars), Next and Back.</summary>
@@ -42,7 +43,7 @@ public static class MenuModePanel
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(() => PickMode(parts.Modes, card.gameObject));
-        MenuKit.Picture(card.transform, "Art", HudKit.TopCenter, new Vector2(0f, -14f), new Vector2(392f, 180f), MenuPictures.Level(mode == 0 ? "City" : "WinterNight", 7 + mode));
+        MenuKit.Picture(card.transform, "Art", HudKit.TopCenter, new Vector2(0f, -14f), new Vector2(392f, 180f), MenuPictures.Level(mode == 0 ? Environments.City : Environments.WinterNight, 7 + mode));
         MenuKit.Label(card.transform, "Title", title, 40, HudKit.Center, new Vector2(0f, -50f), new Vector2(400f, 50f), bold: true);
         MenuKit.Label(card.transform, "Text", text, 20, HudKit.Center, new Vector2(0f, -118f), new Vector2(390f, 70f), color: MenuKit.Muted);
         return card.transform;

@@ -1,3 +1,4 @@
+using ThrottleBrawl.Game.World;
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
@@ -9,8 +10,8 @@ public static class MenuPictures
     /// <summary>The level's highway at its time of day: sky, skyline, road with lane marks.</summary>
     public static Texture2D Level(string environment, int seed)
     {
-        bool night = environment.EndsWith("Night", StringComparison.Ordinal);
-        bool winter = environment.StartsWith("Winter", StringComparison.Ordinal);
+        bool night = Environments.IsNight(environment);
+        bool winter = !Environments.IsCity(environment);
         Color skyTop = night ? new Color(0.03f, 0.04f, 0.12f) : new Color(0.3f, 0.55f, 0.9f);
         Color skyLow = night ? new Color(0.25f, 0.12f, 0.3f) : winter ? new Color(0.85f, 0.9f, 0.95f) : new Color(0.95f, 0.7f, 0.45f);
         Color ground = winter ? new Color(0.88f, 0.9f, 0.94f) : new Color(0.2f, 0.3f, 0.18f);

@@ -1,32 +1,45 @@
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
-/// <summary>The settings popup: music and effects switches, the steering choice, reset, and the studio's six links.</summary>
+/// <summary>
+/// The settings popup, one build for the main menu and the pause screen: music and effects switches, the steering
+/// choice, the camera distance, reset, and the studio's six links.
+/// </summary>
 public static class MenuSettingsPanel
 {
     public static readonly string[] SteeringModes = ["BUTTONS", "TILT", "SLIDER"];
 
+    /// <summary>How far the camera distance control pulls the chase camera back, in units: none up to this.</summary>
+    public const float MaxCamDistance = 4f;
+
+    /// <summary>The main menu's settings: DONE closes them and hands the back key back to the menu.</summary>
     public static void Build(MenuParts parts, AudioHandler audio)
     {
-        var popup = MenuKit.Group(parts.Canvas, "Settings");
-        parts.Settings = popup;
+        var settings = Build(parts.Canvas, audio, () =>
+        {
+            parts.Settings.SetActive(false);
+            ExitPopup.SetState(0);
+        });
+        parts.Settings = settings.gameObject;
+    }
+
+    /// <summary>Builds the hidden popup on <paramref name="canvas"/>; its DONE control calls <paramref name="done"/>.</summary>
+    public static SettingsController Build(Transform canvas, AudioHandler? audio, Action done)
+    {
+        var popup = MenuKit.Group(canvas, "Settings");
         popup.SetActive(false);
         HudKit.Cover(popup.transform, "Shade", MenuKit.Shade);
-        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(760f, 580f)).transform;
+        var card = MenuKit.Panel(popup.transform, "Card", HudKit.Center, Vector2.Zero, new Vector2(760f, 600f)).transform;
         MenuKit.Heading(card, "SETTINGS", new Vector2(0f, -20f), besideCounters: false);
         var settings = popup.AddComponent<SettingsController>();
         settings.AudioHandler = audio;
-        Switch(card, "MUSIC", -130f, settings.OnToggleMusicEffects, out settings.Music_ToggleButton, out settings.Music_YellowBG, out settings.Music_ToggleLabel);
-        Switch(card, "SOUND EFFECTS", -200f, settings.OnToggleSFXEffects, out settings.Sound_ToggleButton, out settings.Sound_YellowBG, out settings.Sound_ToggleLabel);
+        Switch(card, "MUSIC", -104f, settings.OnToggleMusicEffects, out settings.Music_ToggleButton, out settings.Music_YellowBG, out settings.Music_ToggleLabel);
+        Switch(card, "SOUND EFFECTS", -166f, settings.OnToggleSFXEffects, out settings.Sound_ToggleButton, out settings.Sound_YellowBG, out settings.Sound_ToggleLabel);
         settings.ControlDropDown = Steering(card, settings);
-        MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -340f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), settings.OnResetGame);
+        settings.CamDistance = CameraDistance(card, settings);
+        MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -360f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), settings.OnResetGame);
         Links(card, settings);
-        MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -340f), new Vector2(220f, 60f), () => CloseSettings(popup), 28);
-    }
-
-    private static void CloseSettings(GameObject popup)
-    {
-        popup.SetActive(false);
-        ExitPopup.SetState(0);
+        MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -360f), new Vector2(220f, 60f), done, 28);
+        return settings;
     }
 
     /// <summary>A switch: the lit background and the knob that slides to ±44, with its ON/OFF label.</summary>
@@ -48,10 +61,10 @@ public static class MenuSettingsPanel
 
     private static Dropdown Steering(Transform card, SettingsController settings)
     {
-        MenuKit.Label(card, "STEERING", "STEERING", 28, HudKit.TopLeft, new Vector2(40f, -270f), new Vector2(300f, 50f), TextAnchor.MiddleLeft, bold: true);
+        MenuKit.Label(card, "STEERING", "STEERING", 28, HudKit.TopLeft, new Vector2(40f, -228f), new Vector2(300f, 50f), TextAnchor.MiddleLeft, bold: true);
         var rt = DefaultControls.CreateDropdown(card, SteeringModes);
         rt.anchorMin = rt.anchorMax = rt.pivot = HudKit.TopRight;
-        rt.anchoredPosition = new Vector2(-40f, -272f);
+        rt.anchoredPosition = new Vector2(-40f, -230f);
         rt.sizeDelta = new Vector2(290f, 48f);
         rt.GetComponent<Image>()!.color = new Color(0.22f, 0.25f, 0.32f);
         var dropdown = rt.GetComponent<Dropdown>()!;
@@ -59,6 +72,26 @@ public static class MenuSettingsPanel
         dropdown.captionText.fontSize = 24;
         dropdown.onValueChanged.AddListener(_ => settings.OnControlChange());
         return dropdown;
+    }
+
+    /// <summary>
+    /// The camera distance slider in a row of its own: in a race the chase camera shows or hides the row with the
+    /// chase view, since the other views have no distance to set.
+    /// </summary>
+    private static Slider CameraDistance(Transform card, SettingsController settings)
+    {
+        var row = HudKit.Group(card, "CameraDistance", HudKit.TopLeft, new Vector2(0f, -282f), new Vector2(760f, 56f));
+        MenuKit.Label(row.transform, "Caption", "CAMERA DISTANCE", 28, HudKit.MiddleLeft, new Vector2(40f, 0f), new Vector2(320f, 50f), TextAnchor.MiddleLeft, bold: true);
+        var rt = DefaultControls.CreateSlider(row.transform, 1f);
+        rt.gameObject.name = "CamDistance";
+        rt.anchorMin = rt.anchorMax = rt.pivot = HudKit.MiddleRight;
+        rt.anchoredPosition = new Vector2(-40f, 0f);
+        rt.sizeDelta = new Vector2(290f, 30f);
+        var slider = rt.GetComponent<Slider>()!;
+        slider.minValue = 0f;
+        slider.maxValue = MaxCamDistance;
+        slider.onValueChanged.AddListener(_ => settings.OnCamDistanceChange());
+        return slider;
     }
 
     private static void Links(Transform card, SettingsController settings)

@@ -49,7 +49,7 @@ internal static class WorldRoadBuilder
         manager.mSegmentCollider = triggers;
         manager.UpcomingSegmentLength = FirstSegmentZ + n * RoadLayout.SegmentLength;
 
-        bool inCity = environmentName is "City" or "CityNight";
+        bool inCity = Environments.IsCity(environmentName);
         return new WorldRoad(manager, segments, Switch("CityScenery", city, inCity), Switch("WinterScenery", winter, !inCity));
     }
 

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Robustness;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>Lays out every live canvas for the current window size and checks each rectangle and matrix is a number.</summary>
 public static class UiLayoutCheck

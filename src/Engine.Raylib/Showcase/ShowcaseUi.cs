@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.App;
+namespace ThrottleBrawl.Engine.Raylib.Showcase;
 
 /// <summary>The showcase's widget board: one of every UI control over the 3D scene, plus filler labels.</summary>
 public static class ShowcaseUi

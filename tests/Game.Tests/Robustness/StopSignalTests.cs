@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using ThrottleBrawl.Engine.Tests.Services;
 
-namespace ThrottleBrawl.Engine.Tests.Robustness;
+namespace ThrottleBrawl.Game.Tests.Robustness;
 
 /// <summary>
 /// The game stopped from outside (a logout, `kill`, Ctrl+C) ends as its own quit does: the quit handlers run and

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Services;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>A fresh folder under the system's temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace ThrottleBrawl.Engine.Tests.Web;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>Real picture files made in memory: a valid PNG of any size in one colour, and a JPEG's signature.</summary>
 public static class TestPictures

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Engine.Tests.Robustness;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>
 /// A fault in the way of the data folder's writes, for as long as it is not disposed. "read-only folder" takes

@@ -2,7 +2,7 @@ using System.Text;
 using FsCheck;
 using FsCheck.Fluent;
 
-namespace ThrottleBrawl.Engine.Tests.Services;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>
 /// Generators for outside input: well-formed texts of a format, and the same texts damaged as files and replies

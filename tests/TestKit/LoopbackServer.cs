@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace ThrottleBrawl.Engine.Tests.Web;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>
 /// A real HTTP server on 127.0.0.1 and a free port for the test that starts it: each path answers with a

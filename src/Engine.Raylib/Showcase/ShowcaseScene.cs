@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.App;
+namespace ThrottleBrawl.Engine.Raylib.Showcase;
 
 /// <summary>
 /// A test scene for the renderer: a stretch of highway under day sky, fog and the world's bend, with

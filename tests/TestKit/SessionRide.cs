@@ -1,6 +1,7 @@
+using ThrottleBrawl.Game;
 using ThrottleBrawl.Game.Scenes;
 
-namespace ThrottleBrawl.Game.Tests.Robustness;
+namespace ThrottleBrawl.TestKit;
 
 /// <summary>
 /// One race of a long headless session, as the soak test and the soak benchmark ride it: the autopilot from the
