@@ -2,6 +2,7 @@ using ThrottleBrawl.Engine.Raylib;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
+[Collection(WindowTests.Name)]
 public sealed class LevelOfDetailTests
 {
     public static TheoryData<string, Mesh, float, bool> Meshes() => new()

@@ -1,8 +1,9 @@
-using ThrottleBrawl.App;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Engine.Raylib;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
+[Collection(WindowTests.Name)]
 public sealed class RenderScaleTests
 {
     [Theory]
