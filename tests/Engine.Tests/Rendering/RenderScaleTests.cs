@@ -1,5 +1,5 @@
-using ThrottleBrawl.Engine.Raylib.Showcase;
 using ThrottleBrawl.Engine.Raylib;
+using ThrottleBrawl.Engine.Raylib.Showcase;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
