@@ -22,10 +22,11 @@ public static class LaunchCommand
         var bike = new Option<int>("--bike") { Description = "The bike of the test ride (0-8)" };
         var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
         var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
+        var recordAudio = new Option<string?>("--record-audio") { Description = "Write what the mixer plays to a WAV file (headless too)" };
 
         var root = new RootCommand("Throttle Brawl: ride the endless highway, fight the riders, win the missions.")
         {
-            headless, level, autopilot, screenshot, frames, scene, data, bike, weapon,
+            headless, level, autopilot, screenshot, frames, scene, data, bike, weapon, recordAudio,
         };
         var streams = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         root.SetAction(parse =>
@@ -39,7 +40,8 @@ public static class LaunchCommand
                 parse.GetValue(scene),
                 parse.GetValue(data),
                 parse.GetValue(bike),
-                parse.GetValue(weapon));
+                parse.GetValue(weapon),
+                parse.GetValue(recordAudio));
             if (LaunchOptionsValidator.Problem(options) is { } problem) return Refuse(root, error, [problem]);
             if (options.Headless && options.Frames == 0 && !options.Autopilot)
             {

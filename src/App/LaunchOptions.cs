@@ -10,4 +10,5 @@ public sealed record LaunchOptions(
     string? Scene,
     string? DataFolder,
     int Bike = 0,
-    int Weapon = 0);
+    int Weapon = 0,
+    string? RecordAudio = null);

@@ -30,9 +30,10 @@ public static class Launcher
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(signal, context));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(signal, context));
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => QuitOnSignal(signal, context));
+        using var recorder = options.RecordAudio is { } wav ? new WavRecorder(Path.GetFullPath(wav)) : null;
         try
         {
-            int frames = options.Headless ? RunHeadless(options, context) : RunWindow(options, context);
+            int frames = options.Headless ? RunHeadless(options, context, recorder) : RunWindow(options, context, recorder);
             Log.Write($"Stopped after {frames} frames");
             return 0;
         }
@@ -53,14 +54,15 @@ public static class Launcher
         });
     }
 
-    private static int RunHeadless(LaunchOptions options, HostContext context)
+    private static int RunHeadless(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         using var host = new HeadlessHost(context: context);
+        if (recorder is not null) Record(context, recorder);
         StartFirstScene(options);
         return host.Run(options.Frames);
     }
 
-    private static int RunWindow(LaunchOptions options, HostContext context)
+    private static int RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
         using var host = new RaylibHost(new RaylibHostSettings
@@ -73,10 +75,20 @@ public static class Launcher
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.InputBackend = new RaylibInput();
-        using var audio = new RaylibAudioBackend();
-        context.Audio = audio;
+        // A recording takes the mixer's output instead of the device (one reader of the mixer, or the voices would
+        // run twice as fast): what is written is exactly what would play.
+        using var audio = recorder is null ? new RaylibAudioBackend() : null;
+        if (audio is not null) context.Audio = audio;
+        else Record(context, recorder!);
         StartFirstScene(options);
         return host.Run();
+    }
+
+    /// <summary>The recorder takes the sound from the first frame on, silence included, so its time is the game's.</summary>
+    private static void Record(HostContext context, WavRecorder recorder)
+    {
+        context.Audio = recorder;
+        AudioSystem.Attach();
     }
 
     private static void StartFirstScene(LaunchOptions options)

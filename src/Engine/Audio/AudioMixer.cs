@@ -8,6 +8,7 @@ public sealed class AudioMixer
 {
     private readonly object _gate = new();
     private readonly List<AudioVoice> _voices = new();
+    private readonly Limiter _limiter = new();
 
     public bool paused { get; internal set; }
     public float masterVolume { get; internal set; } = 1f;
@@ -56,6 +57,7 @@ public sealed class AudioMixer
     internal void Clear()
     {
         lock (_gate) _voices.Clear();
+        _limiter.Reset();
         paused = false;
         masterVolume = 1f;
     }
@@ -78,7 +80,8 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Adds every voice into an interleaved stereo buffer at <paramref name="sampleRate"/> (linear interpolation for
-    /// the pitch), then limits it to [-1, 1]. The buffer is cleared first.
+    /// the pitch), then runs it through the limiter, so the output stays below <see cref="Limiter.Ceiling"/>. The
+    /// buffer is cleared first. One caller at a time (the device's thread, or a recorder).
     /// </summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
@@ -94,7 +97,7 @@ public sealed class AudioMixer
                 if (!MixVoice(v, stereo, sampleRate)) _voices.RemoveAt(i);
             }
         }
-        for (int i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        _limiter.Process(stereo, sampleRate);
     }
 
     private bool MixVoice(AudioVoice v, Span<float> stereo, int sampleRate)

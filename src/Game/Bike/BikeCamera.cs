@@ -38,6 +38,25 @@ public class BikeCamera : Behaviour
     public int i;
     public Slider? CamDistance;
 
+    /// <summary>Scales how far the view widens with speed and nitro (a comfort setting); 0 keeps it at 60°.</summary>
+    public float fovScale = 1f;
+
+    /// <summary>Scales the camera's jolts, its top-speed shake and the crash view's sway (a comfort setting); 0 holds it still.</summary>
+    public float shakeScale = 1f;
+
+    /// <summary>Degrees the view widens on top of the speed's widening while the nitro burns.</summary>
+    public float nitroFov = 9f;
+
+    /// <summary>Metres of shake at the top of the bike's speed: it starts at 60 % of its limit and is full at 85 %.</summary>
+    public float topSpeedShake = 0.025f;
+
+    /// <summary>Where the crash view sits from the wreck: back along the road and up, in metres.</summary>
+    public Vector2 crashViewOffset = new(7.5f, 3.4f);
+
+    [NonSerialized] private float _nitroWiden;
+    [NonSerialized] private float _jolt;
+    [NonSerialized] private bool _crashViewPlaced;
+
     [NonSerialized] private readonly WaitForSeconds weaponShowTime = new(0.5f);
 
     protected override void Start()
@@ -60,7 +79,7 @@ public class BikeCamera : Behaviour
         if (restTime != 0f) restTime = Mathf.MoveTowards(restTime, 0f, Time.deltaTime);
         ShowBikeUI();
         var cam = GetComponent<Camera>();
-        if (cam is not null) cam.fieldOfView = FieldOfView(bikeScript!.speed);
+        if (cam is not null) cam.fieldOfView = WidenedView(bikeScript!);
         ViewAndPunchKeys();
         if (!Weapon) RefindWeaponAndViews();
         if (HUDManager.Agent && HUDManager.Agent!.controlIndex == 2 && fixedJoystick is not null) BikeSteer(JoystickSteer(fixedJoystick));
@@ -75,6 +94,19 @@ public class BikeCamera : Behaviour
 
     /// <summary>Field of view in degrees: 60 standing, one more degree per 10 of speed, at most 90.</summary>
     public static float FieldOfView(float speed) => Mathf.Clamp(speed / 10f + 60f, 60f, 90f);
+
+    /// <summary>
+    /// The view's field: the speed's widening (<see cref="FieldOfView"/>) and the nitro's on top, eased in and out
+    /// over a third of a second so the view breathes rather than jumps, both scaled by <see cref="fovScale"/>.
+    /// </summary>
+    private float WidenedView(BikeControl bike)
+    {
+        _nitroWiden = Mathf.MoveTowards(_nitroWiden, bike.shifting ? nitroFov : 0f, nitroFov * 3f * Time.unscaledDeltaTime);
+        return 60f + (FieldOfView(bike.speed) - 60f + _nitroWiden) * Math.Max(0f, fovScale);
+    }
+
+    /// <summary>Knocks the camera by about this many metres; it settles within a fifth of a second.</summary>
+    public void Jolt(float metres) => _jolt = Math.Max(_jolt, metres);
 
     /// <summary>The speed readout: the integer part, no unit.</summary>
     public static string SpeedReadout(float speed) => ((int)speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -128,12 +160,65 @@ public class BikeCamera : Behaviour
         if (bikeScript!.crash)
         {
             ShowClippingPlane(false);
-            if (BikerMan) transform.LookAt(BikerMan!.position);
+            CrashView();
             return;
         }
+        _crashViewPlaced = false;
         if (Switch >= 1) FixedView();
         else ChaseView();
+        Shake();
         ShowPunchButtons();
+    }
+
+    /// <summary>
+    /// A crash is watched from behind and above the wreck: the camera pulls back and up, in real time so the slow
+    /// motion does not hold it, and keeps both the tumbling rider and the bike in view however far apart they fly.
+    /// </summary>
+    private void CrashView()
+    {
+        var bike = target!.position;
+        var rider = CrashedRider() ?? bike;
+        var focus = (bike + rider) * 0.5f + new Vector3(0f, 0.6f, 0f);
+        float spread = Vector3.Distance(bike, rider);
+        var back = Vector3.Transform(-Vector3.UnitZ, Quat.Euler(0f, transform.eulerAngles.Y, 0f));
+        var wanted = focus + back * (crashViewOffset.X + spread * 0.7f) + new Vector3(0f, crashViewOffset.Y + spread * 0.3f, 0f);
+        if (!_crashViewPlaced)
+        {
+            // The first-person view has no "behind" to ease from: start the pull from the chase distance.
+            if (Switch >= 1) transform.position = focus + back * distance + new Vector3(0f, height, 0f);
+            _crashViewPlaced = true;
+        }
+        float ease = 1f - MathF.Exp(-2.5f * Time.unscaledDeltaTime);
+        transform.position = Vector3.Lerp(transform.position, wanted, ease);
+        transform.LookAt(focus);
+    }
+
+    /// <summary>The tumbling rider: the ragdoll once it is out, else the seated rider while it falls.</summary>
+    private Vector3? CrashedRider()
+    {
+        var ragdoll = target!.GetComponent<BikeAttributes>()?.RiderRagdoll;
+        if (ragdoll && ragdoll!.activeInHierarchy) return ragdoll.transform.position;
+        return BikerMan && BikerMan!.gameObject.activeInHierarchy ? BikerMan.position : null;
+    }
+
+    /// <summary>
+    /// Hit jolts and the engine's shake near top speed, across the view. Smooth sines of real time rather than
+    /// random draws: the game's random sequence stays untouched, and the shake does not freeze in hit-stop.
+    /// </summary>
+    private void Shake()
+    {
+        float scale = Math.Max(0f, shakeScale);
+        var bike = bikeScript!;
+        float top = bike.bikeSetting.LimitForwardSpeed;
+        float nearTop = top > 0f ? Mathf.Clamp01((bike.speed / top - 0.6f) / 0.25f) : 0f;
+        float t = Time.unscaledTime;
+        float engine = topSpeedShake * nearTop;
+        float x = _jolt * MathF.Sin(t * 71f) + engine * MathF.Sin(t * 43f);
+        float y = _jolt * MathF.Cos(t * 89f) + engine * MathF.Sin(t * 57f + 1.3f);
+        _jolt *= MathF.Exp(-18f * Time.unscaledDeltaTime);
+        if (_jolt < 0.001f) _jolt = 0f;
+        if (scale == 0f || (x == 0f && y == 0f)) return;
+        transform.position += Vector3.Transform(new Vector3(x, y, 0f) * scale, transform.rotation);
     }
 
     private void FixedView()

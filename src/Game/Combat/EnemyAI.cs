@@ -4,7 +4,8 @@ namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// On an opponent's rider: swings the weapon at the player, toward the side the player last met an opponent on,
-/// for as long as the player stays within reach.
+/// for as long as the player stays within reach. A player who comes into reach first sees the rider wind up for
+/// a quarter of a second (its tell lights up), time enough to read the swing coming and answer it.
 /// </summary>
 public class EnemyAI : Behaviour
 {
@@ -18,12 +19,18 @@ public class EnemyAI : Behaviour
     public Vector3[] Offsset = new Vector3[2];
     /// <summary>The attack reach, in world units.</summary>
     public float MinAttackDistance;
+    /// <summary>Shown while the rider winds up its swing; optional.</summary>
+    public GameObject? windUpTell;
+
+    /// <summary>Seconds between the player coming into reach and the first swing.</summary>
+    public const float WindUpSeconds = 0.25f;
 
     public static readonly Vector3 GripOffset = new(0f, 0f, -0.45f);
 
     [NonSerialized] private readonly WaitForEndOfFrame endOfFrame = new();
     [NonSerialized] private readonly WaitForSeconds swingPause = new(0.025f);
     [NonSerialized] private readonly WaitForSeconds weaponShowTime = new(0.5f);
+    [NonSerialized] private readonly WaitForSeconds windUp = new(WindUpSeconds);
 
     protected override void Start()
     {
@@ -44,6 +51,7 @@ public class EnemyAI : Behaviour
         AIDead = true;
         // A knockout can cut a swing short; the rider comes back with empty hands.
         HeldWeapon()?.SetActive(false);
+        windUpTell?.SetActive(false);
     }
 
     public IEnumerator Attack()
@@ -59,7 +67,11 @@ public class EnemyAI : Behaviour
             // A revive replaces the player's bike, so a bike that is gone is looked up again.
             if (!Player) Player = GameObject.FindWithTag("Player")?.transform.root.gameObject;
             if (!Player) yield break;
-            while (Player && Vector3.Distance(Player!.transform.position, transform.position) < MinAttackDistance)
+            if (!InReach()) continue;
+            windUpTell?.SetActive(true);
+            yield return windUp;
+            windUpTell?.SetActive(false);
+            while (InReach())
             {
                 bool playerOnRight = Player!.GetComponent<PlayerCollisionDetector>() is { LeftOpponentPostion: true };
                 yield return swingPause;
@@ -68,6 +80,8 @@ public class EnemyAI : Behaviour
             }
         }
     }
+
+    private bool InReach() => Player && Vector3.Distance(Player!.transform.position, transform.position) < MinAttackDistance;
 
     public void OnAttackLeft()
     {

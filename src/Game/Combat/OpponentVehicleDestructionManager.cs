@@ -18,6 +18,9 @@ public class OpponentVehicleDestructionManager : Behaviour
     public const float WreckLifetime = 1f;
     public const float RespawnDelay = 10f;
 
+    /// <summary>Where on the rider a knockout blow lands, above the opponent's root: about the chest.</summary>
+    private static readonly Vector3 HitHeight = new(0f, 1.2f, 0f);
+
     [NonSerialized] private bool _setUp;
 
     /// <summary>True while the rider is on its bike: neither knocked out nor crashed.</summary>
@@ -58,6 +61,7 @@ public class OpponentVehicleDestructionManager : Behaviour
         ShowForAMoment(FracturedBike);
         SetBoxColliders(false);
         GetComponent<EnemyCollisionDetector>()?.BlastEffect?.Play();
+        HitFeedback.Agent?.Land(transform.position + HitHeight, takedown: true);
         HUDManager.Agent?.AddKnockoutsCount();
         crashSound?.GetComponent<AudioSource>()?.Play();
         Invoke(ResetRider, RespawnDelay);

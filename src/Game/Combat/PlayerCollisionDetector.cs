@@ -81,6 +81,7 @@ public class PlayerCollisionDetector : Behaviour
         Invoke(ReEnableCollider, 5f);
         HUDManager.Agent?.AddCloseCallsCount();
         AudioManager.Agent?.PlayCloseCall();
+        HitFeedback.Agent?.CloseCall();
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -43,6 +43,7 @@ public partial class GameManager
     public int TotalStarCount;
 
     [NonSerialized] private readonly WaitForSecondsRealtime finishSlowMotion = new(1f);
+    [NonSerialized] private readonly WaitForSecondsRealtime payoutDelay = new(0.7f);
 
     public IEnumerator FinishLineEffect()
     {
@@ -95,10 +96,18 @@ public partial class GameManager
             : takedownCoins + closeCallCoins + scoreCoins + distanceCoins;
         SetText(ResultsHUD_TotalCoinsText_Coins, Plain(initialReward));
         GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        if (initialReward > 0) StartCoroutine(PayoutSound());
         if (GameData.GetLevelStars(level) < TotalStarCount) GameData.SetLevelStars(level, TotalStarCount);
         if (value) OfferDoubleReward(level);
         GameData.SetTotalKnockouts(GameData.GetTotalKnockouts() + hud.mKnockouts);
         GameData.SetTotalClosecalls(GameData.GetTotalClosecalls() + hud.mCloseCalls);
+    }
+
+    /// <summary>The coins ring once the win or lose jingle has had its first notes, in real time (results may sit in slow motion).</summary>
+    private IEnumerator PayoutSound()
+    {
+        yield return payoutDelay;
+        audioManager?.PlayCoins();
     }
 
     private void FreezeRace()

@@ -85,6 +85,7 @@ public static class HudKit
         var rt = Place(parent, name, anchor, position, size);
         rt.gameObject.AddComponent<Image>().color = color;
         var button = rt.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(Click);
         button.onClick.AddListener(onClick);
         var text = DefaultControls.CreateText(rt.transform, "Text", label, fontSize, Vector2.Zero);
         text.Stretch();
@@ -92,6 +93,12 @@ public static class HudKit
         caption.color = Color.white;
         caption.fontStyle = FontStyle.Bold;
         return button;
+    }
+
+    /// <summary>The race's buttons click; the held riding controls have sounds of their own.</summary>
+    private static void Click()
+    {
+        if (AudioManager.Agent) AudioManager.Agent!.PlayClick();
     }
 
     /// <summary>A control held with the pointer or a key: <paramref name="down"/> on press, <paramref name="up"/> on release.</summary>

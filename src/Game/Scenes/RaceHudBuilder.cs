@@ -11,6 +11,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
 {
     private readonly GameObject?[] _tutorialGroups = new GameObject?[11];
 
+    /// <summary>The call-out of takedowns and close calls, made by <see cref="Build"/>.</summary>
+    public HUDCallout? Callout { get; private set; }
+
     public GameObject Build(Transform canvas)
     {
         var root = Layer(canvas, "InGameHUD");
@@ -24,6 +27,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         MissionsPanel(root.transform);
         Notices(root.transform);
         TutorialElement(root.transform);
+        CalloutLine(root.transform);
         race.TutorialBtns = _tutorialGroups;
         return root;
     }
@@ -119,28 +123,46 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     {
         var panel = Box(root, name + "Panel", TopRight, new Vector2(-24f, -20f - row * 50f), new Vector2(250f, 44f), PanelColor).transform;
         Label(panel, name + "Caption", caption, 14, MiddleLeft, new Vector2(12f, 0f), new Vector2(110f, 20f), TextAnchor.MiddleLeft, Dim, true);
-        var value = Label(panel, name + "Text", "0", 26, MiddleRight, new Vector2(-70f, 0f), new Vector2(110f, 32f), TextAnchor.MiddleRight, bold: true);
+        // A gap after the value's " /" so "5 / 4" reads as two figures, not one run of marks.
+        var value = Label(panel, name + "Text", "0", 26, MiddleRight, new Vector2(-78f, 0f), new Vector2(110f, 32f), TextAnchor.MiddleRight, bold: true);
         var target = Label(panel, "Target" + name + "Text", "", 26, MiddleRight, new Vector2(-10f, 0f), new Vector2(58f, 32f), TextAnchor.MiddleLeft, Accent, true);
         return (value, target);
     }
 
+    /// <summary>
+    /// The speed dial at the bottom right: a round face with its scale, an arc that fills with speed and a needle
+    /// on it, the figure in the middle and the nitro bar across the dial's foot, where the eye already is.
+    /// </summary>
     private void SpeedAndNitro(Transform root)
     {
-        var dial = Group(root, "SpeedDial", BottomRight, new Vector2(-24f, 24f), new Vector2(210f, 210f)).transform;
-        Box(dial, "DialFace", Center, Vector2.Zero, new Vector2(210f, 210f), PanelColor);
-        var sweep = Box(dial, "DialSweep", Center, Vector2.Zero, new Vector2(196f, 196f), new Color(1f, 0.55f, 0.1f, 0.85f));
+        var dial = Group(root, "SpeedDial", BottomRight, new Vector2(-24f, 20f), new Vector2(DialSize, DialSize)).transform;
+        Picture(dial, "DialFace", HudPictures.Face, Color.white);
+        var sweep = Picture(dial, "DialSweep", HudPictures.Arc, Accent);
         sweep.type = ImageType.Filled;
         sweep.fillMethod = FillMethod.Radial360;
+        sweep.fillOrigin = 0;
+        sweep.fillClockwise = true;
         sweep.fillAmount = 0f;
-        Box(dial, "DialHub", Center, Vector2.Zero, new Vector2(160f, 160f), DeepPanel);
-        var speed = Label(dial, "SpeedText", "0", 64, Center, new Vector2(0f, 10f), new Vector2(160f, 70f), bold: true);
-        Label(dial, "SpeedUnit", "KM/H", 16, Center, new Vector2(0f, -36f), new Vector2(100f, 20f), color: Dim, bold: true);
+        var needle = Picture(dial, "DialNeedle", HudPictures.Needle, Color.white);
+        var speed = Label(dial, "SpeedText", "0", 50, Center, new Vector2(0f, 6f), new Vector2(130f, 56f), bold: true);
+        Label(dial, "SpeedUnit", "KM/H", 14, Center, new Vector2(0f, -28f), new Vector2(80f, 18f), color: Dim, bold: true);
         var gauge = dial.gameObject.AddComponent<SpeedDial>();
         gauge.sweep = sweep;
+        gauge.needle = needle.rectTransform;
         camera.BikeUI.speedText = speed;
         World.SpeedReadout.Text = () => speed ? speed.text : null;
-        Label(root, "NitroCaption", "NITRO", 14, BottomRight, new Vector2(-250f, 62f), new Vector2(80f, 18f), TextAnchor.LowerLeft, NitroColor, true);
-        camera.BikeUI.barShiftGUI = Bar(root, "NitroBar", BottomRight, new Vector2(-250f, 30f), new Vector2(220f, 26f), NitroColor);
+        Label(dial, "NitroCaption", "NITRO", 12, Center, new Vector2(0f, -50f), new Vector2(80f, 16f), color: NitroColor, bold: true);
+        camera.BikeUI.barShiftGUI = Bar(dial, "NitroBar", Center, new Vector2(0f, -68f), new Vector2(104f, 14f), NitroColor);
+    }
+
+    private const float DialSize = 220f;
+
+    /// <summary>A drawn picture filling the dial's square.</summary>
+    private static Image Picture(Transform dial, string name, Sprite sprite, Color tint)
+    {
+        var image = Box(dial, name, Center, Vector2.Zero, new Vector2(DialSize, DialSize), tint);
+        image.sprite = sprite;
+        return image;
     }
 
     private void Steering(Transform root)
@@ -198,8 +220,9 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
 
     private void MissionsPanel(Transform root)
     {
-        var panel = Box(root, "MissionsHUD", TopLeft, new Vector2(24f, -160f), new Vector2(460f, 170f), DeepPanel).transform;
-        Label(panel, "MissionsTitle", "MISSIONS", 20, TopLeft, new Vector2(16f, -10f), new Vector2(200f, 26f), TextAnchor.UpperLeft, Accent, true);
+        // Compact, and clear of the tutorial's line at the top centre.
+        var panel = Box(root, "MissionsHUD", TopLeft, new Vector2(24f, -160f), new Vector2(368f, 128f), DeepPanel).transform;
+        Label(panel, "MissionsTitle", "MISSIONS", 15, TopLeft, new Vector2(14f, -8f), new Vector2(200f, 20f), TextAnchor.UpperLeft, Accent, true);
         hud.Mission1Text = MissionRow(panel, "Mission1Text", 0);
         hud.Mission2Text = MissionRow(panel, "Mission2Text", 1);
         hud.Mission3Text = MissionRow(panel, "Mission3Text", 2);
@@ -208,8 +231,8 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
 
     private static Text MissionRow(Transform panel, string name, int row)
     {
-        Label(panel, name + "Mark", "★", 22, TopLeft, new Vector2(16f, -46f - row * 38f), new Vector2(26f, 30f), TextAnchor.MiddleLeft, Gold);
-        return Label(panel, name, "", 20, TopLeft, new Vector2(48f, -46f - row * 38f), new Vector2(400f, 30f), TextAnchor.MiddleLeft);
+        Label(panel, name + "Mark", "★", 18, TopLeft, new Vector2(14f, -32f - row * 30f), new Vector2(22f, 26f), TextAnchor.MiddleLeft, Gold);
+        return Label(panel, name, "", 17, TopLeft, new Vector2(40f, -32f - row * 30f), new Vector2(318f, 26f), TextAnchor.MiddleLeft);
     }
 
     private void Notices(Transform root)
@@ -222,11 +245,26 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         Label(banner.transform, "MissionCompleteText", "", 26, Center, Vector2.Zero, new Vector2(620f, 50f), bold: true);
         banner.gameObject.SetActive(false);
         race.ShowMissionComplete = banner.gameObject;
-        var countdown = Group(root, "CountDownTimerUI", Center, new Vector2(0f, 60f), new Vector2(200f, 200f));
-        Box(countdown.transform, "CountDownDisc", Center, Vector2.Zero, new Vector2(180f, 180f), PanelColor);
-        race.CountDownTimer = Label(countdown.transform, "CountDownTimer", "5", 110, Center, Vector2.Zero, new Vector2(180f, 160f), bold: true);
+        // Above the rider's head, under the clock: the count is read without covering the bike it starts.
+        var countdown = Group(root, "CountDownTimerUI", TopCenter, new Vector2(0f, -100f), new Vector2(150f, 150f));
+        Box(countdown.transform, "CountDownDisc", Center, Vector2.Zero, new Vector2(150f, 150f), Color.white).sprite = HudPictures.Disc;
+        race.CountDownTimer = Label(countdown.transform, "CountDownTimer", "5", 92, Center, new Vector2(0f, 2f), new Vector2(150f, 130f), bold: true);
         countdown.SetActive(false);
         race.CountDownTimerUI = countdown;
+    }
+
+    /// <summary>
+    /// Below the clock, above the horizon: seen at a glance, never over the road ahead or the rider. It steps down
+    /// past the finish notice when that is up.
+    /// </summary>
+    private void CalloutLine(Transform root)
+    {
+        var label = Label(root, "Callout", "", 42, TopCenter, new Vector2(0f, -96f), new Vector2(520f, 52f), color: HitFeedback.TakedownColor, bold: true);
+        label.gameObject.SetActive(false);
+        Callout = root.gameObject.AddComponent<HUDCallout>();
+        Callout.label = label;
+        Callout.lines = [-96f, -152f];
+        Callout.keepClearOf = [hud.RemainingDistancePopUp?.rectTransform];
     }
 
     /// <summary>
@@ -235,9 +273,11 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     /// </summary>
     private void TutorialElement(Transform root)
     {
-        var banner = Box(root, "TutorialBanner", TopCenter, new Vector2(0f, -150f), new Vector2(640f, 50f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
+        // At the foot of the screen, between the riding controls and above the banner ad: the top centre is the
+        // countdown's and the call-outs', and the middle is the road's.
+        var banner = Box(root, "TutorialBanner", BottomCenter, new Vector2(0f, 52f), new Vector2(470f, 36f), new Color(0.1f, 0.3f, 0.6f, 0.9f));
         string line = $"{RidingKeys.SteerHint()} STEER    {RidingKeys.Hint(RidingKeys.Nitro, 1)} NITRO    {RidingKeys.Hint(RidingKeys.Kick, 1)} KICK    {RidingKeys.Hint(RidingKeys.Punch, 1)} PUNCH";
-        Label(banner.transform, "TutorialBannerText", line.ToUpperInvariant(), 22, Center, Vector2.Zero, new Vector2(620f, 40f), bold: true);
+        Label(banner.transform, "TutorialBannerText", line.ToUpperInvariant(), 18, Center, Vector2.Zero, new Vector2(460f, 30f), bold: true);
         _tutorialGroups[7] = banner.gameObject;
     }
 }

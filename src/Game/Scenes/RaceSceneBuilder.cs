@@ -62,7 +62,8 @@ public static class RaceSceneBuilder
         AddRiders(race);
         OpponentField.Place();
         if (!IsNight(environment)) DipHeadlamps(race);
-        BuildHud(race, hud, timer, camera, exit);
+        var callout = BuildHud(race, hud, timer, camera, exit);
+        RaceFeelBuilder.Build(controllers, camera, callout);
     }
 
     /// <summary>Close-call margin each side of a vehicle, in units: a pass inside it that ends clean is a close call.</summary>
@@ -162,6 +163,9 @@ public static class RaceSceneBuilder
         audio.WinSound = RaceSounds.Effect(sounds, "WinSound", SoundBank.Win);
         audio.LoseSound = RaceSounds.Effect(sounds, "LoseSound", SoundBank.Lose);
         audio.CountdownTimerSound = RaceSounds.Effect(sounds, "CountdownTimerSound", SoundBank.CountdownBeep);
+        audio.HitSound = RaceSounds.Effect(sounds, "HitSound", SoundBank.Impact);
+        audio.CoinsSound = RaceSounds.Effect(sounds, "CoinsSound", SoundBank.Coins);
+        audio.ClickSound = RaceSounds.Effect(sounds, "ClickSound", SoundBank.ButtonClick);
         var music = new GameObject("Music", sounds) { tag = "BGM" }.AddComponent<AudioSource>();
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
@@ -219,10 +223,13 @@ public static class RaceSceneBuilder
 
     private static T Ensure<T>(GameObject go) where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
 
-    private static void BuildHud(GameManager race, HUDManager hud, TimerController timer, BikeCamera camera, GameExitPopup exit)
+    /// <summary>The HUD and its screens; gives back the HUD's call-out for the hit feedback.</summary>
+    private static HUDCallout BuildHud(GameManager race, HUDManager hud, TimerController timer, BikeCamera camera, GameExitPopup exit)
     {
         var canvas = DefaultControls.CreateCanvas("RaceCanvas").transform;
-        exit.InGameHUD = new RaceHudBuilder(race, hud, timer, camera).Build(canvas);
+        var builder = new RaceHudBuilder(race, hud, timer, camera);
+        exit.InGameHUD = builder.Build(canvas);
         new RacePanelsBuilder(race, exit, camera).Build(canvas);
+        return builder.Callout!;
     }
 }

@@ -26,7 +26,7 @@ public sealed class EnemyAITests
         float reach = rig.Rider.MinAttackDistance;
         Assert.InRange(reach, 2f, 5f);
         Target(rig.Rider, reach + beyondReach);
-        race.StepGameSeconds(0.2f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds + 0.2f);
         Assert.Equal(attacks, rig.Weapon.activeSelf);
     }
 
@@ -38,7 +38,7 @@ public sealed class EnemyAITests
         rig.Root.transform.position = new Vector3(0f, 0f, 100f);
         race.Step();
         var target = Target(rig.Rider, 1f);
-        race.StepGameSeconds(0.1f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds + 0.1f);
         Assert.True(rig.Weapon.activeSelf);
         // The target has no contact record, so the swing goes to the left.
         Assert.Same(rig.Rider.EnemyHand[0]!.transform, rig.Rider.Weapon!.transform.parent);
@@ -60,9 +60,30 @@ public sealed class EnemyAITests
         rig.Root.transform.position = new Vector3(0f, 0f, 100f);
         race.Step();
         Target(rig.Rider, 1f);
-        race.StepGameSeconds(0.1f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds + 0.1f);
         Assert.True(rig.Weapon.activeSelf);
         Assert.Equal(sounds, rig.Rider.KickSound!.isPlaying);
+    }
+
+    [Fact]
+    public void Rider_winds_up_with_its_tell_lit_before_the_first_swing_and_again_after_the_player_got_away()
+    {
+        using var race = new RaceFixture(5);
+        var rig = new OpponentRig();
+        rig.Root.transform.position = new Vector3(0f, 0f, 100f);
+        race.Step();
+        var tell = rig.Rider.windUpTell!;
+        var target = Target(rig.Rider, 1f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds - 0.05f);
+        Assert.Equal((true, false), (tell.activeSelf, rig.Weapon.activeSelf));
+        race.StepGameSeconds(0.1f);
+        Assert.Equal((false, true), (tell.activeSelf, rig.Weapon.activeSelf));
+
+        target.transform.position += new Vector3(10f, 0f, 0f);
+        race.StepGameSeconds(0.7f);
+        target.transform.position -= new Vector3(10f, 0f, 0f);
+        race.StepGameSeconds(0.1f);
+        Assert.Equal((true, false), (tell.activeSelf, rig.Weapon.activeSelf));
     }
 
     [Fact]
@@ -74,7 +95,7 @@ public sealed class EnemyAITests
         Assert.Same(race.Bike, rig.Rider.Player);
         race.Contacts.LeftOpponentPostion = true;
         rig.Beside(race, 2f);
-        race.StepGameSeconds(0.1f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds + 0.1f);
         Assert.Same(rig.Rider.EnemyHand[1]!.transform, rig.Rider.Weapon!.transform.parent);
     }
 }

@@ -57,7 +57,7 @@ public sealed class OpponentCrashTests
         race.StepGameSeconds(10.1f);
         Assert.True(rig.Wreck.Riding);
         target.transform.position = rig.Rider.transform.position + new Vector3(1f, 0f, 0f);
-        race.StepGameSeconds(0.1f);
+        race.StepGameSeconds(EnemyAI.WindUpSeconds + 0.1f);
         Assert.Same(target, rig.Rider.Player);
         Assert.True(rig.Weapon.activeSelf);
     }

@@ -77,6 +77,31 @@ internal static class Effects
         return Synth.Normalize(s, 0.95f);
     }
 
+    /// <summary>A hit that lands: a sharp crack of noise over a short low punch, so it cuts through the engine.</summary>
+    public static float[] Impact(Synth synth)
+    {
+        var s = Synth.Buffer(0.35f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            float crack = synth.Noise() * Synth.Env(t, 0.0005f, 38f);
+            float punch = Synth.Sine(150.0 * t - 120.0 * t * t) * Synth.Env(t, 0.001f, 14f);
+            float ring = Synth.Square(1250.0 * t) * 0.15f * Synth.Env(t, 0.001f, 25f);
+            s[i] = crack * 0.8f + punch + ring;
+        }
+        return Synth.Normalize(s, 0.9f);
+    }
+
+    /// <summary>Coins paid out: two bright bell notes a fifth apart, the second one ringing on.</summary>
+    public static float[] Coins()
+    {
+        var s = Synth.Buffer(0.55f);
+        Synth.Note(s, 0f, 0.2f, 1568.0, Synth.Sine, 0.6f, 18f);
+        Synth.Note(s, 0.07f, 0.45f, 2349.0, Synth.Sine, 0.7f, 9f);
+        Synth.Note(s, 0.07f, 0.45f, 4698.0, Synth.Triangle, 0.12f, 14f);
+        return Synth.Normalize(s, 0.6f);
+    }
+
     /// <summary>A body hit: a falling thud with a slap of noise.</summary>
     public static float[] Hit(Synth synth, float hz, float seconds)
     {

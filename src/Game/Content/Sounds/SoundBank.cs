@@ -5,7 +5,7 @@ namespace ThrottleBrawl.Game.Content.Sounds;
 /// <summary>
 /// Every sound of the game, made in code at start-up: engine loops (idle, low, high: a source's pitch follows
 /// the revs), nitro, gear click, skid, tyre roll, crash, blast, kick, punch, close-call whoosh, countdown beep,
-/// timer tick, win and lose jingles, button click and the riding music loop. Clips are mono at 22 050 Hz.
+/// timer tick, win and lose jingles, button click, the impact of a landed hit, the coins of a payout and the riding music loop. Clips are mono at 22 050 Hz.
 /// </summary>
 public sealed class SoundBank
 {
@@ -14,6 +14,7 @@ public sealed class SoundBank
     public const string Crash = "crash", Blast = "blast", Kick = "kick", Punch = "punch", Whoosh = "close_call";
     public const string CountdownBeep = "countdown_beep", CountdownGo = "countdown_go", TimerTick = "timer_tick";
     public const string Win = "win", Lose = "lose", ButtonClick = "button_click", Music = "music";
+    public const string Impact = "impact", Coins = "coins";
 
     // Built once for every game in the process: the clips are only read.
     private static readonly Lazy<SoundBank> _shared = new(() => new SoundBank());
@@ -47,6 +48,8 @@ public sealed class SoundBank
         Add(Win, Jingles.Win());
         Add(Lose, Jingles.Lose());
         Add(ButtonClick, Effects.Click(synth));
+        Add(Impact, Effects.Impact(synth));
+        Add(Coins, Effects.Coins());
         Add(Music, MusicLoop.Build(synth));
         buildMilliseconds = watch.Elapsed.TotalMilliseconds;
     }

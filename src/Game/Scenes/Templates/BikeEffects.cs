@@ -19,15 +19,21 @@ public static class BikeEffects
         return dust;
     }
 
+    /// <summary>
+    /// A glowing blue jet at the exhaust tip: it rides with the bike (a world-space flame would be left behind at
+    /// riding speed and fly through the camera), big and hot at the pipe, shrinking to a point as it cools.
+    /// </summary>
     public static ParticleSystem NitroFlame(Transform tip)
     {
         var ps = tip.gameObject.AddComponent<ParticleSystem>();
-        ps.main.startLifetime = 0.25f;
-        ps.main.startSpeed = 5f;
-        ps.main.startSize = 0.18f;
-        ps.main.startColor = new Color(0.35f, 0.6f, 1f, 0.9f);
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.shape.angle = 8f;
+        ps.main.startLifetime = 0.14f;
+        ps.main.startSpeed = 5.5f;
+        ps.main.startSize = 0.34f;
+        ps.main.endSizeMultiplier = 0.2f;
+        ps.main.startColor = new Color(0.45f, 0.7f, 1f, 0.95f);
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        ps.main.additive = true;
+        ps.shape.angle = 5f;
         ps.shape.radius = 0.03f;
         ps.emission.rateOverTime = 0f;
         return ps;

@@ -70,9 +70,10 @@ public static class BikeRiderTemplates
     /// </summary>
     private static GameObject ClippingPlane(Transform head)
     {
-        // Out past the camera's near plane, so the first-person view sees it as the helmet's brow along its top.
-        var rim = Primitives.Part(head, "ClippingPlane", Mesh.Box(2f, 0.14f, 0.02f), Primitives.Paint(new Color(0.04f, 0.04f, 0.05f), "Visor rim"),
-            new Vector3(0f, 0.33f, 0.45f));
+        // Out past the camera's near plane, so the first-person view sees it as the smoked top edge of the visor:
+        // a thin see-through strip at the very top, not a black band across the view.
+        var rim = Primitives.Part(head, "ClippingPlane", Mesh.Box(2f, 0.08f, 0.02f), Primitives.Paint(new Color(0.05f, 0.06f, 0.09f, 0.45f), "Visor rim"),
+            new Vector3(0f, 0.37f, 0.45f));
         rim.SetActive(false);
         return rim;
     }

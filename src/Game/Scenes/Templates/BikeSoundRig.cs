@@ -36,7 +36,9 @@ public static class BikeSoundRig
         source.clip = SoundBank.Shared[clip];
         source.loop = engine;
         source.playOnAwake = engine;
-        source.volume = 0f;
+        // The engine layers and the nitro fade in from silence as the bike runs; the crash and the gear click are
+        // one-shots, heard at once.
+        source.volume = engine || clip == SoundBank.Nitro ? 0f : 1f;
         return source;
     }
 }

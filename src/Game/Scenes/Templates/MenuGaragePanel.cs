@@ -119,7 +119,7 @@ public static class MenuGaragePanel
 
     private static void BikeOffer(Transform root, GarageController garage)
     {
-        garage.LockButton = Padlock(root, "LockButton", new Vector2(40f, 180f));
+        garage.LockButton = Padlock(root, "LockButton");
         var (buy, price, caption) = Buy(root, "UnlockBikeButton", garage.PurchaseBike, () => garage.UnlockBikeThroughAd(), garage.ExplainBikeOrder, 5);
         garage.UnlockBikeButton = buy;
         garage.BikePriceText = price;
@@ -130,7 +130,7 @@ public static class MenuGaragePanel
 
     private static void WeaponOffer(Transform root, GarageController garage)
     {
-        garage.LockWeaponButton = Padlock(root, "LockWeaponButton", new Vector2(40f, 180f));
+        garage.LockWeaponButton = Padlock(root, "LockWeaponButton");
         var (buy, price, caption) = Buy(root, "UnlockWeaponButton", garage.PurchaseWeapon, () => garage.UnlockWeaponThroughAd(), garage.ExplainWeaponOrder, 6);
         garage.UnlockWeaponButton = buy;
         garage.WeaponPriceText = price;
@@ -140,11 +140,12 @@ public static class MenuGaragePanel
         garage.LockWeaponButton.SetActive(false);
     }
 
-    private static GameObject Padlock(Transform root, string name, Vector2 at)
+    /// <summary>The locked mark, on the buy control's top edge: with the price it belongs to, clear of the rider's head.</summary>
+    private static GameObject Padlock(Transform root, string name)
     {
-        var badge = MenuKit.Panel(root, name, HudKit.Center, at, new Vector2(150f, 46f), accentLine: false);
+        var badge = MenuKit.Panel(root, name, HudKit.BottomCenter, new Vector2(-80f, 122f), new Vector2(150f, 40f), accentLine: false);
         badge.GetComponent<Image>()!.color = new Color(0.55f, 0.1f, 0.08f, 0.95f);
-        MenuKit.Label(badge.transform, "Text", "LOCKED", 24, HudKit.Center, Vector2.Zero, new Vector2(150f, 46f), bold: true);
+        MenuKit.Label(badge.transform, "Text", "LOCKED", 22, HudKit.Center, Vector2.Zero, new Vector2(150f, 40f), bold: true);
         return badge.gameObject;
     }
 

@@ -63,9 +63,10 @@ public static class MenuModePanel
         MenuKit.Label(best.transform, "Caption", "BEST", 18, HudKit.MiddleLeft, new Vector2(14f, 0f), new Vector2(80f, 36f), TextAnchor.MiddleLeft, MenuKit.Muted);
         modes.DistanceTravelledValue = MenuKit.Label(best.transform, "Value", "1.0 KM", 24, HudKit.MiddleRight, new Vector2(-14f, 0f), new Vector2(200f, 36f), TextAnchor.MiddleRight, MenuKit.Accent, true);
         var lockCover = HudKit.Box(card, "Lock", HudKit.Center, Vector2.Zero, new Vector2(420f, 360f), new Color(0.02f, 0.02f, 0.04f, 0.78f));
-        MenuKit.Label(lockCover.transform, "Locked", "LOCKED", 36, HudKit.Center, new Vector2(0f, 40f), new Vector2(300f, 50f), bold: true);
-        MenuKit.Label(lockCover.transform, "Hint", "COLLECT 10 ★ TO UNLOCK", 20, HudKit.Center, new Vector2(0f, -6f), new Vector2(380f, 30f), color: MenuKit.Muted);
-        modes.StarRequired = MenuKit.Label(lockCover.transform, "StarRequired", "0/10", 34, HudKit.Center, new Vector2(0f, -56f), new Vector2(200f, 44f), color: MenuKit.Gold, bold: true);
+        // Over the card's picture, so the mode's own title and text below stay readable through the cover.
+        MenuKit.Label(lockCover.transform, "Locked", "LOCKED", 34, HudKit.Center, new Vector2(0f, 118f), new Vector2(300f, 44f), bold: true);
+        MenuKit.Label(lockCover.transform, "Hint", "COLLECT 10 ★ TO UNLOCK", 18, HudKit.Center, new Vector2(0f, 80f), new Vector2(380f, 26f), color: MenuKit.Muted);
+        modes.StarRequired = MenuKit.Label(lockCover.transform, "StarRequired", "0/10", 30, HudKit.Center, new Vector2(0f, 42f), new Vector2(200f, 40f), color: MenuKit.Gold, bold: true);
         modes.Lock = lockCover.gameObject;
     }
 }

@@ -14,7 +14,11 @@ public sealed class MenuShowroom
     public required Transform[] Viewpoints;
 
     public static readonly Vector3 BikeView = new(0f, 1.55f, -4.6f);
-    public static readonly Vector3 WeaponView = new(1.45f, 1.2f, -1.9f);
+    /// <summary>
+    /// Out beside the turntable and back from it, so the turning bike stays off the left edge of the view instead of
+    /// sweeping past the lens.
+    /// </summary>
+    public static readonly Vector3 WeaponView = new(2.75f, 1.2f, -3.1f);
 
     public static MenuShowroom Build(AudioClip idle)
     {
@@ -27,8 +31,8 @@ public sealed class MenuShowroom
         Primitives.Part(platform.transform, "Rim", Mesh.Cylinder(1.74f, 0.05f, 48), Primitives.Glow(SceneStyle.Accent, "Platform rim"), Vector3.Zero);
         platform.AddComponent<MotorbikeRotation>().mSpeed = 18;
         var bikes = Enumerable.Range(0, BikeTemplates.Count).Select(i => ShowcaseBike(platform.transform, i, idle)).ToArray();
-        var holder = Primitives.Empty(garage.transform, "WeaponHolder", new Vector3(1.25f, 0.95f, -0.4f), new Vector3(0f, -20f, 35f));
-        Primitives.Part(garage.transform, "WeaponStand", Mesh.Cylinder(0.3f, 0.6f, 24), Primitives.Paint(new Color(0.2f, 0.21f, 0.25f), "Stand"), new Vector3(1.55f, 0.3f, -0.4f));
+        var holder = Primitives.Empty(garage.transform, "WeaponHolder", new Vector3(2.6f, 0.95f, -0.7f), new Vector3(0f, -20f, 35f));
+        Primitives.Part(garage.transform, "WeaponStand", Mesh.Cylinder(0.3f, 0.6f, 24), Primitives.Paint(new Color(0.2f, 0.21f, 0.25f), "Stand"), new Vector3(2.9f, 0.3f, -0.7f));
         var viewpoints = new[] { Primitives.Empty(garage.transform, "BikeView", BikeView).transform, Primitives.Empty(garage.transform, "WeaponView", WeaponView).transform };
         garage.SetActive(false);
         return new MenuShowroom

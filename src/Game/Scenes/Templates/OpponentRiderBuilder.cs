@@ -38,12 +38,24 @@ public static class OpponentRiderBuilder
         ai.EnemyHand = [body.LeftHand.gameObject, body.RightHand.gameObject];
         ai.Weapon = BuildWeapon(body.RightHand, index);
         ai.MinAttackDistance = AttackReach;
+        ai.windUpTell = WindUpTell(rider.transform);
         var colours = rider.AddComponent<OpponentRiderTextureController>();
         colours.mBodyMaterials = suits;
         colours.mHelmetMaterials = helmets;
         colours.mBody = body.Suit;
         colours.mHelmet = body.Helmet;
         return rider;
+    }
+
+    private static readonly Material TellGlow = Primitives.Glow(new Color(1f, 0.12f, 0.08f), "Wind-up tell");
+    private static readonly Mesh TellMesh = Mesh.Sphere(0.5f, 12);
+
+    /// <summary>A red warning light above the helmet, lit while the rider winds up a swing.</summary>
+    private static GameObject WindUpTell(Transform rider)
+    {
+        var tell = Primitives.Part(rider, "WindUpTell", TellMesh, TellGlow, new Vector3(0f, 1.25f, 0f), scale: new Vector3(0.22f, 0.22f, 0.22f));
+        tell.SetActive(false);
+        return tell;
     }
 
     /// <summary>
