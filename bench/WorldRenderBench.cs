@@ -135,10 +135,12 @@ public static class WorldRenderBench
         string? shot = measure is { } m ? Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{m.shot}.png") : null;
         var settings = new RaylibHostSettings { VSync = false, Frames = frames, ScreenshotPath = shot, FrameTime = 1f / 60f };
         using var host = new RaylibHost(settings, seed: 11);
-        // The ads controller asks for the screen's rate when a race starts; each window starts uncapped.
-        Application.targetFrameRate = -1;
         build();
+        // The ads controller asks for the screen's rate when a race starts, and raylib keeps a frame cap from one
+        // window to the next: each window starts uncapped.
+        Application.targetFrameRate = -1;
         host.Open();
+        RL.SetTargetFPS(0);
         using var ui = new UiRenderer();
         var phases = new RenderPhases();
         var samples = new FrameSamples();
