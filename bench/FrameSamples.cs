@@ -4,7 +4,7 @@ namespace ThrottleBrawl.Bench;
 public sealed class FrameSamples
 {
     private readonly List<double> _times = new();
-    private long _drawCalls, _triangles, _billboards, _allocatedAtStart, _allocated;
+    private long _drawCalls, _triangles, _billboards, _allocatedAtStart, _allocated, _excluded;
     private int _collectionsAtStart, _collections;
 
     public void Start()
@@ -21,10 +21,13 @@ public sealed class FrameSamples
         _billboards += billboards;
     }
 
+    /// <summary>Leaves out bytes the measuring itself allocated.</summary>
+    public void Exclude(long bytes) => _excluded += bytes;
+
     public void Stop()
     {
         _collections = GC.CollectionCount(0) - _collectionsAtStart;
-        _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart - _excluded;
     }
 
     private int Count => Math.Max(1, _times.Count);

@@ -11,15 +11,16 @@ namespace ThrottleBrawl.Bench;
 /// ridden by the autopilot, in a 1280×720 window without vertical sync or a frame cap (run under xvfb-run on a
 /// machine without a display). The game advances a fixed 1/60 s per frame, so every run draws the same frames.
 /// Prints median, 95th percentile and worst frame over 600 frames after warm-up, what the renderer sent, then
-/// where the time goes over 120 more frames timed phase by phase. A race's window then draws those 120 frames
-/// again as the limit scene (<see cref="LimitScene"/>), 600 times in all, and the game's median over the limit's
-/// is printed. Before the first window two other rides warm up the code and the driver.
+/// where the time goes over 120 more frames timed phase by phase. A race's window keeps every fifth measured frame's
+/// draws and then draws them again as the limit scene (<see cref="LimitScene"/>), 600 times in all, and the game's
+/// median over the limit's is printed. Before the first window two other rides warm up the code and the driver.
 /// </summary>
 public static class WorldRenderBench
 {
     private const int Warmup = 90;
     private const int Measured = 600;
     private const int Profiled = 120;
+    private const int RecordEvery = 5;
     private const double Goal = 1000.0 / 60.0;
     private static readonly string[] Environments = ["City", "Winter", "CityNight", "WinterNight"];
     public static readonly int[] RaceLevels = [0, 14, 29, -1];
@@ -145,7 +146,8 @@ public static class WorldRenderBench
         var phases = new RenderPhases();
         var samples = new FrameSamples();
         var recorded = new List<LimitScene.Frame>();
-        var draws = new List<DrawItem>();
+        // Room for every draw from the start, so recording makes no garbage in the measured frames.
+        var draws = new List<DrawItem>(4096);
         var clock = Stopwatch.StartNew();
         double last = 0;
         host.Overlays.Add(ui.Draw);
@@ -157,17 +159,27 @@ public static class WorldRenderBench
             if (renderer.phases is not null) phases.Mark(RenderPhases.Ui);
             if (renderer.recorder is not null)
             {
-                recorded.Add(LimitScene.Record(renderer, draws));
+                // Every fifth measured frame is kept for the limit scene; what keeping it allocates is not the game's.
+                if (frame % RecordEvery == 0)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    recorded.Add(LimitScene.Record(renderer, draws));
+                    samples.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
+                }
                 draws.Clear();
             }
             double now = clock.Elapsed.TotalMilliseconds;
-            if (frame == Warmup) samples.Start();
+            if (frame == Warmup)
+            {
+                samples.Start();
+                if (measure.Value.limit) renderer.recorder = draws;
+            }
             else if (frame > Warmup && frame <= Warmup + Measured) samples.Record(now - last, renderer.DrawCalls, renderer.Triangles, renderer.Billboards);
             if (frame == Warmup + Measured)
             {
                 samples.Stop();
+                renderer.recorder = null;
                 renderer.phases = phases;
-                if (measure.Value.limit) renderer.recorder = draws;
             }
             last = now;
         });

@@ -55,6 +55,7 @@ public sealed class SceneRenderer
     /// <summary>Draws one frame into a window of this size; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(int width, int height)
     {
+        ScreenGrab.presentSkipped = null;
         var camera = Camera.main;
         if (camera is null)
         {
@@ -62,7 +63,6 @@ public sealed class SceneRenderer
             return;
         }
         phases?.Begin();
-        ScreenGrab.presentSkipped = null;
         float scale = QualitySettings.renderScale;
         int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
         WorldSize = (w, h);
