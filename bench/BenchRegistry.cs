@@ -23,5 +23,6 @@ public static class BenchRegistry
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
         new("economy", EconomyBench.Run),
+        new("ghosts", GhostBench.Run),
     ];
 }

@@ -11,4 +11,8 @@ public sealed record LaunchOptions(
     string? DataFolder,
     int Bike = 0,
     int Weapon = 0,
-    string? RecordAudio = null);
+    string? RecordAudio = null,
+    bool Fullscreen = false,
+    bool Windowed = false,
+    string? Size = null,
+    bool RecordGhost = false);

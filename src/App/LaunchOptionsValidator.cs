@@ -21,6 +21,8 @@ public static class LaunchOptionsValidator
         if (o.Screenshot is not null && ScreenshotProblem(o) is { } shot) return shot;
         if (o.Autopilot && (o.Level is null || o.Scene is not null))
             return "--autopilot rides a race: give it one with --level N (0 to 29, or -1 for the free ride), without --scene.";
+        if (o.RecordGhost && o.Level is not (>= 0 and < GameData.TableSize))
+            return "--record-ghost keeps the run of a mission: give one with --level N (0 to 29).";
         if (o.Level is not null && o.Scene is not null) return "--level and --scene both choose what to open: give one of them.";
         return null;
     }

@@ -19,11 +19,14 @@ public static class Launcher
         var context = GameServices.Configure(new GameOptions
         {
             DataFolder = options.DataFolder ?? DataFolder.Default(),
+            // A --data folder is a whole profile of its own, the player's settings included.
+            SettingsFolder = options.DataFolder is null ? PlayerSettings.DefaultFolder() : null,
             LogToFile = true,
             AnalyticsToFile = true,
             // Nobody is at the controls of a headless or autopilot run to close an ad.
             AutoCloseAds = options.Headless || options.Autopilot,
         });
+        WindowOptions.Apply(options, PlayerSettings.For(context).values);
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
         // still save the session.
@@ -65,8 +68,13 @@ public static class Launcher
     private static int RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
+        var display = PlayerSettings.For(context).values;
         using var host = new RaylibHost(new RaylibHostSettings
         {
+            Width = display.windowWidth,
+            Height = display.windowHeight,
+            RememberWindow = true,
+            IconPath = Path.Combine(AppContext.BaseDirectory, "throttle-brawl.png"),
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,
@@ -74,6 +82,7 @@ public static class Launcher
         host.Open();
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
+        host.Overlays.Add(FocusRing.Draw);
         host.InputBackend = new RaylibInput();
         // A recording takes the mixer's output instead of the device (one reader of the mixer, or the voices would
         // run twice as fast): what is written is exactly what would play.
@@ -114,7 +123,7 @@ public static class Launcher
         }
         if (options.Level is int level)
         {
-            RaceLauncher.Start(level, options.Autopilot);
+            RaceLauncher.Start(level, options.Autopilot, options.RecordGhost, options.Bike);
             return;
         }
         SceneManager.ActivateNow(IntroScene.BuildIndex);

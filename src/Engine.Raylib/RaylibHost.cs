@@ -6,7 +6,9 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it, runs one engine frame per displayed frame with the real frame time, draws
 /// the scene, then the overlays (the UI) over it, and turns the window's focus, minimise and close into the
-/// application's messages.
+/// application's messages. The player's display settings act while it runs: F11 and Alt+Enter switch borderless
+/// fullscreen, and vertical sync, the frame cap, the 3D resolution and the frame-rate counter follow the settings as
+/// they change.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
@@ -15,6 +17,10 @@ public sealed class RaylibHost : EngineHost
     private bool _focused = true;
     private bool _minimised;
     private (int width, int height)? _requestedSize;
+    private bool _vsyncOn;
+    private int _paceTarget = -1;
+
+    private static PlayerSettingsValues Display => PlayerSettings.current.values;
 
     /// <summary>Drawn after the scene each frame, in order, with the window's width and height.</summary>
     public List<Action<int, int>> Overlays { get; } = new();
@@ -43,15 +49,21 @@ public sealed class RaylibHost : EngineHost
     {
         if (_renderer is not null) return;
         var flags = ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        _vsyncOn = WantsVSync();
+        if (_vsyncOn) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        // A virtual display ignores vertical sync, so pace to the screen's refresh rate as well.
+        if (_settings.RememberWindow)
+        {
+            // Below this the menus' cards overlap and the HUD covers the road.
+            RL.SetWindowMinSize(PlayerSettingsValues.MinWidth, PlayerSettingsValues.MinHeight);
+            WindowPlacement.Restore(Display);
+        }
+        ApplyPacing();
+        if (_settings.IconPath is { } icon) SetIcon(icon);
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        if (Application.targetFrameRate > 0) RL.SetTargetFPS(Application.targetFrameRate);
-        else if (_settings.VSync) RL.SetTargetFPS(refresh > 0 ? refresh : 60);
         RaylibImageDecoder.Install();
         Context.Clipboard = RL.SetClipboardText;
         if (refresh > 0) Screen.refreshRate = refresh;
@@ -69,6 +81,7 @@ public sealed class RaylibHost : EngineHost
         Loop.render = Draw;
         int frames = RunFrames(_settings.Frames);
         Loop.render = null;
+        if (_settings.RememberWindow) RememberPlace();
         return frames;
     }
 
@@ -78,10 +91,79 @@ public sealed class RaylibHost : EngineHost
     {
         ApplyRequestedSize();
         WatchWindow(Loop);
+        FollowDisplaySettings();
         RL.BeginDrawing();
         Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
         RL.EndDrawing();
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Write($"Window icon {path} is missing; the window keeps the desktop's own");
+            return;
+        }
+        var image = RL.LoadImage(path);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+    }
+
+    private bool WantsVSync() => _settings.VSync && Display.vsync;
+
+    /// <summary>
+    /// Frames a second to pace to: the player's cap, else the screen's refresh rate under vertical sync (a
+    /// virtual display ignores vertical sync, so the host paces as well), else none.
+    /// </summary>
+    private int PaceTarget()
+    {
+        if (!_settings.VSync) return 0;
+        if (Display.frameCap > 0) return Display.frameCap;
+        if (!Display.vsync) return 0;
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return refresh > 0 ? refresh : 60;
+    }
+
+    private void ApplyPacing()
+    {
+        bool vsync = WantsVSync();
+        if (vsync != _vsyncOn)
+        {
+            _vsyncOn = vsync;
+            if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        int target = PaceTarget();
+        if (target == _paceTarget) return;
+        _paceTarget = target;
+        RL.SetTargetFPS(target);
+    }
+
+    /// <summary>F11 or Alt+Enter flips fullscreen; the display page's changes show on the next frame.</summary>
+    private void FollowDisplaySettings()
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            Display.fullscreen = !Display.fullscreen;
+            PlayerSettings.current.Save();
+        }
+        if (Display.fullscreen != WindowPlacement.Borderless)
+        {
+            if (Display.fullscreen && _settings.RememberWindow) WindowPlacement.Record(Display);
+            WindowPlacement.Follow(Display);
+        }
+        // The display page's 3D resolution: the scene renderer draws at this share of the window.
+        if (_settings.RememberWindow) QualitySettings.renderScale = Display.renderScale;
+        ApplyPacing();
+    }
+
+    private static void RememberPlace()
+    {
+        WindowPlacement.Record(Display);
+        PlayerSettings.current.Save();
     }
 
     private void ApplyRequestedSize()
@@ -97,6 +179,7 @@ public sealed class RaylibHost : EngineHost
         if (w <= 0 || h <= 0) return; // minimised to nothing: there is no picture to draw
         Renderer.Draw(w, h);
         foreach (var overlay in Overlays) overlay(w, h);
+        if (Display.showFps) RL.DrawFPS(12, h - 32);
     }
 
     private void WatchWindow(EngineLoop loop)

@@ -4,19 +4,17 @@ using Raylib_cs;
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Reads the window's keyboard, mouse and first gamepad into <see cref="Input"/> once per frame. "Horizontal"
-/// comes from the arrows and A/D plus the left stick, the keys at full deflection at once: the bike shapes its
-/// steering itself, the same for keys, pad and buttons. "Vertical" comes from the arrows, W/S (smoothed like a key
-/// axis: 3 units a second towards the key, snapping back through zero) and the stick. The tilt (in g) leans with
-/// "Horizontal", as a phone rolled sideways would. Gamepad face, shoulder, menu and stick buttons are
-/// JoystickButton0 to 9 and its pad acts as the arrows; whether a gamepad is plugged in is reported each frame, so
-/// the game sees one pulled out. Escape is the back key, so it no longer closes the window.
+/// Reads the window's keyboard, mouse and gamepad into <see cref="Input"/> once per frame. The gamepad is the
+/// first one connected, of any index, looked for again each frame, so a pad plugged in mid-race drives at once;
+/// its buttons are JoystickButton0 to 15 (<see cref="KeyCode"/>). "Horizontal" is the steering keys of the key
+/// table at full deflection at once (the bike shapes its steering itself, the same for keys, pad and buttons) plus
+/// the left stick past its dead zone and bent by the player's sensitivity; "Vertical" is the stick's up and down; "StickX"/"StickY" the stick alone for the menus. The tilt
+/// (in g) leans with "Horizontal", as a phone rolled sideways would. Escape is the back key, so it no longer
+/// closes the window, and Enter is not reported while Alt is held: Alt+Enter is the fullscreen switch.
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
-    private const float KeySensitivity = 3f;
-    private const float StickDeadZone = 0.19f;
-    private const int Pad = 0;
+    private const int MaxPads = 4;
 
     private static readonly (KeyCode code, KeyboardKey key)[] Keys = BuildKeys();
 
@@ -25,16 +23,13 @@ public sealed class RaylibInput : IInputBackend
         GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
         GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
         GamepadButton.LeftThumb, GamepadButton.RightThumb,
-    };
-
-    private static readonly (KeyCode code, GamepadButton button)[] PadArrows =
-    {
-        (KeyCode.UpArrow, GamepadButton.LeftFaceUp), (KeyCode.DownArrow, GamepadButton.LeftFaceDown),
-        (KeyCode.LeftArrow, GamepadButton.LeftFaceLeft), (KeyCode.RightArrow, GamepadButton.LeftFaceRight),
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
     };
 
     private bool _exitKeyCleared;
-    private float _keyVertical;
+    private int _pad = -1;
+    private bool _enterWithAlt;
 
     public void Poll()
     {
@@ -45,43 +40,49 @@ public sealed class RaylibInput : IInputBackend
         }
         Input.BeginFrame();
         foreach (var (code, key) in Keys) Input.SetKey(code, Raylib_cs.Raylib.IsKeyDown(key));
-        Input.SetKey(KeyCode.Return, Input.GetKey(KeyCode.Return) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+        bool enter = Input.GetKey(KeyCode.Return) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        // An Enter pressed with Alt stays unreported until it is let go, even if Alt is let go first.
+        if (enter && alt) _enterWithAlt = true;
+        else if (!enter) _enterWithAlt = false;
+        Input.SetKey(KeyCode.Return, enter && !_enterWithAlt);
         Input.SetKey(KeyCode.Mouse0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetKey(KeyCode.Mouse1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetKey(KeyCode.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
         Input.SetPointer(Raylib_cs.Raylib.GetMousePosition());
         Input.SetScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         var stick = ReadGamepad();
-        float dt = Math.Max(0f, Time.unscaledDeltaTime);
-        _keyVertical = KeyAxis.Step(_keyVertical, KeyDirection(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), KeySensitivity * dt);
-        float h = Math.Clamp(KeyDirection(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A) + stick.X, -1f, 1f);
+        var settings = PlayerSettings.current.values;
+        float steer = StickCurve.Apply(stick.X, settings.deadZone, settings.steerSensitivity);
+        float lift = StickCurve.Apply(stick.Y, settings.deadZone, 1f);
+        Input.SetAxis("StickX", steer);
+        Input.SetAxis("StickY", lift);
+        float h = Math.Clamp(Controls.SteeringKeys() + steer, -1f, 1f);
         Input.SetAxis("Horizontal", h);
-        Input.SetAxis("Vertical", Math.Clamp(_keyVertical + stick.Y, -1f, 1f));
+        Input.SetAxis("Vertical", lift);
         Input.SetAcceleration(new Vector3(h, -MathF.Sqrt(1f - h * h), 0f));
     }
 
-    private static float KeyDirection(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)
+    /// <summary>Buttons into the key table; the left stick (up positive) back, raw.</summary>
+    private Vector2 ReadGamepad()
     {
-        float v = 0f;
-        if (Input.GetKey(plus) || Input.GetKey(plusAlt)) v += 1f;
-        if (Input.GetKey(minus) || Input.GetKey(minusAlt)) v -= 1f;
-        return v;
+        _pad = FindPad();
+        Input.SetGamepadConnected(_pad >= 0);
+        if (_pad < 0) return Vector2.Zero;
+        for (int i = 0; i < PadButtons.Length; i++)
+            Input.SetKey(KeyCode.JoystickButton0 + i, Raylib_cs.Raylib.IsGamepadButtonDown(_pad, PadButtons[i]));
+        return new Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftX),
+            -Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftY));
     }
 
-    /// <summary>Buttons and pad into the key table; the left stick (up positive) back.</summary>
-    private static Vector2 ReadGamepad()
+    /// <summary>The pad in use while it stays connected, else the first connected one; -1 for none.</summary>
+    private int FindPad()
     {
-        bool connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
-        Input.SetGamepadConnected(connected);
-        if (!connected) return Vector2.Zero;
-        for (int i = 0; i < PadButtons.Length; i++)
-            Input.SetKey(KeyCode.JoystickButton0 + i, Raylib_cs.Raylib.IsGamepadButtonDown(Pad, PadButtons[i]));
-        foreach (var (code, button) in PadArrows)
-            if (Raylib_cs.Raylib.IsGamepadButtonDown(Pad, button)) Input.SetKey(code, true);
-        var v = new Vector2(
-            Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
-            -Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-        return v.Length() < StickDeadZone ? Vector2.Zero : v;
+        if (_pad >= 0 && Raylib_cs.Raylib.IsGamepadAvailable(_pad)) return _pad;
+        for (int i = 0; i < MaxPads; i++)
+            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

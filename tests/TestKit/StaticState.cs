@@ -45,6 +45,34 @@ public static class StaticState
         return leaks;
     }
 
+    /// <summary>
+    /// Thread-static fields whose declaration gives a starting value: the value is set on the first thread only,
+    /// and every other game starts from zero or null instead.
+    /// </summary>
+    public static List<string> InitializedThreadStatics()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "ThrottleBrawl.slnx"))) root = root.Parent;
+        if (root is null) return ["the source tree was not found above " + AppContext.BaseDirectory];
+        var found = new List<string>();
+        foreach (var folder in new[] { "src", "tests", "bench" })
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root.FullName, folder), "*.cs", SearchOption.AllDirectories))
+            {
+                var lines = File.ReadAllLines(file);
+                for (int i = 0; i < lines.Length; i++)
+                {
+                    if (InitializedThreadStatic.IsMatch(lines[i])) found.Add($"{Path.GetRelativePath(root.FullName, file)}:{i + 1}");
+                }
+            }
+        }
+        return found;
+    }
+
+    // "[ThreadStatic] ... name = value;" or "[field: ThreadStatic] ... { get; set; } = value;", not "=> ..." bodies.
+    private static readonly System.Text.RegularExpressions.Regex InitializedThreadStatic =
+        new(@"^\s*\[(field:\s*)?ThreadStatic\][^=]*(?<![=!<>])=(?![>=])");
+
     /// <summary>The property's name for an auto-property's backing field.</summary>
     private static string Plain(string field) => field.StartsWith('<') ? field[1..field.IndexOf('>')] : field;
 

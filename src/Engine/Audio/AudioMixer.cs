@@ -13,6 +13,17 @@ public sealed class AudioMixer
     public bool paused { get; internal set; }
     public float masterVolume { get; internal set; } = 1f;
 
+    /// <summary>
+    /// The player's own levels, 0 to 1, from the settings' sliders: the master level over everything, and the
+    /// music and effects levels over the sources of each <see cref="AudioGroup"/>. They outlive a new loop.
+    /// </summary>
+    public float masterLevel { get; set; } = 1f;
+    public float musicLevel { get; set; } = 1f;
+    public float effectsLevel { get; set; } = 1f;
+
+    /// <summary>The player's level that applies to a source: master times its group's.</summary>
+    public float LevelOf(AudioSource source) => masterLevel * (source.group == AudioGroup.Music ? musicLevel : effectsLevel);
+
     public int voiceCount
     {
         get { lock (_gate) return _voices.Count; }
@@ -102,7 +113,7 @@ public sealed class AudioMixer
 
     private bool MixVoice(AudioVoice v, Span<float> stereo, int sampleRate)
     {
-        float gain = v.Volume(masterVolume);
+        float gain = v.Volume(masterVolume, LevelOf(v.source));
         double step = v.Rate / sampleRate;
         var data = v.clip.data;
         int n = data.Length;

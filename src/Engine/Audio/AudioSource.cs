@@ -16,6 +16,9 @@ public sealed class AudioSource : Behaviour
     public bool mute;
     public bool playOnAwake = true;
 
+    /// <summary>The player's music or effects volume scales everything this source plays.</summary>
+    public AudioGroup group;
+
     [NonSerialized] internal bool paused;
 
     public float volume

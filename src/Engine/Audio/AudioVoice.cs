@@ -18,7 +18,7 @@ internal sealed class AudioVoice
 
     public bool loops => main && source.loop;
 
-    public float Volume(float master) => source.mute ? 0f : source.volume * gain * master;
+    public float Volume(float master, float groupLevel) => source.mute ? 0f : source.volume * gain * master * groupLevel;
 
     /// <summary>Samples of the clip per second of playing.</summary>
     public double Rate => clip.frequency * Math.Max(0f, source.pitch);

@@ -6,7 +6,7 @@ namespace ThrottleBrawl.Engine;
 /// </summary>
 public static class Input
 {
-    internal const int KeyCount = (int)KeyCode.JoystickButton9 + 1;
+    internal const int KeyCount = (int)KeyCode.JoystickButton15 + 1;
     [ThreadStatic] private static bool[]? _held;
     private static bool[] Held => _held ??= new bool[KeyCount];
     [ThreadStatic] private static bool[]? _wasHeld;
@@ -40,6 +40,19 @@ public static class Input
             return false;
         }
     }
+
+    /// <summary>True while any keyboard key or gamepad button is held (the mouse's buttons left out).</summary>
+    public static bool anyKeyOrButton
+    {
+        get
+        {
+            for (int i = 0; i < Held.Length; i++)
+                if (Held[i] && !IsMouseButton((KeyCode)i)) return true;
+            return false;
+        }
+    }
+
+    private static bool IsMouseButton(KeyCode key) => key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
 
     public static bool GetKey(KeyCode key) => Held[(int)key];
     public static bool GetKeyDown(KeyCode key) => Held[(int)key] && !WasHeld[(int)key];

@@ -1,6 +1,10 @@
 namespace ThrottleBrawl.Engine;
 
-/// <summary>The keys and buttons the game reads. Gamepad buttons sit after the keyboard.</summary>
+/// <summary>
+/// The keys and buttons the game reads. Gamepad buttons sit after the keyboard: 0 to 3 the face buttons (A, B,
+/// X, Y), 4 and 5 the shoulders, 6 and 7 Back and Start, 8 and 9 the stick clicks, 10 to 13 the pad (up, down,
+/// left, right), 14 and 15 the triggers.
+/// </summary>
 public enum KeyCode
 {
     None,
@@ -14,5 +18,6 @@ public enum KeyCode
     Mouse0, Mouse1, Mouse2,
     JoystickButton0, JoystickButton1, JoystickButton2, JoystickButton3,
     JoystickButton4, JoystickButton5, JoystickButton6, JoystickButton7,
-    JoystickButton8, JoystickButton9,
+    JoystickButton8, JoystickButton9, JoystickButton10, JoystickButton11,
+    JoystickButton12, JoystickButton13, JoystickButton14, JoystickButton15,
 }

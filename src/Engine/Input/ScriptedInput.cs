@@ -2,7 +2,8 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// Input for tests and the autopilot: keys are pressed and released by calls, and take effect at the next
-/// frame's poll, as a real device's would.
+/// frame's poll, as a real device's would. The steering keys of the key table add to "Horizontal" as they do in
+/// the window.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -35,6 +36,8 @@ public sealed class ScriptedInput : IInputBackend
         Input.BeginFrame();
         for (int i = 0; i < _held.Length; i++) Input.SetKey((KeyCode)i, _held[i]);
         foreach (var (name, value) in _axes) Input.SetAxis(name, value);
+        float stick = _axes.TryGetValue("Horizontal", out var h) ? h : 0f;
+        Input.SetAxis("Horizontal", stick + Controls.SteeringKeys());
         Input.SetAcceleration(_tilt);
         Input.SetPointer(_pointer);
         Input.SetGamepadConnected(_gamepad);

@@ -51,7 +51,7 @@ public sealed class PreferenceStore
 
     private static bool KeepAside(string path, string reason)
     {
-        string aside = AsideName(path);
+        string aside = AtomicFile.AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -65,14 +65,6 @@ public sealed class PreferenceStore
         }
     }
 
-    private static string AsideName(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        return aside;
-    }
-
     // ---- reads ----
 
     public int GetInt(string key, int defaultValue = 0) => Read(key, defaultValue, "an int");
@@ -82,6 +74,9 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => Read(key, defaultValue, "a string");
 
     public bool HasKey(string key) => _values.ContainsKey(WholeCharacters(key));
+
+    /// <summary>The stored value of whatever kind it is (an int, a float or a string).</summary>
+    public bool TryGet(string key, out object value) => _values.TryGetValue(WholeCharacters(key), out value!);
 
     /// <summary>The stored value when it has the asked kind; else the default, and the stored value stays.</summary>
     private T Read<T>(string key, T defaultValue, string kindName)
@@ -149,41 +144,17 @@ public sealed class PreferenceStore
     private void Save()
     {
         if (!_writable) return;
-        string temp = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            WriteDurably(temp, PreferenceJson.Serialize(_values));
-            beforeReplace?.Invoke(temp);
-            File.Move(temp, Path, overwrite: true);
+            AtomicFile.Replace(Path, PreferenceJson.Serialize(_values), beforeReplace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (!_saveFailing) Log.Write($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
             _saveFailing = true;
             return;
         }
         if (_saveFailing) Log.Write($"Preferences saved to {Path} again");
         _saveFailing = false;
-    }
-
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The leftover temp file is harmless: the next save writes over it.
-        }
     }
 }

@@ -15,7 +15,12 @@ public sealed class Canvas : Behaviour
     internal static List<Canvas> Live => _live ??= new List<Canvas>();
 
     /// <summary>Window size in pixels; the window host or the UI renderer sets it each frame.</summary>
-    [field: ThreadStatic] public static Vector2 screenSize { get; set; } = referenceResolution;
+    public static Vector2 screenSize { get => _screenSize ?? referenceResolution; set => _screenSize = value; }
+
+    // Per game, and the reference size until a host reports its window (a thread-static starts empty on every thread).
+    [ThreadStatic] private static Vector2? _screenSize;
+
+    static Canvas() => EngineLoop.ResetHooks += static () => _screenSize = null;
 
     /// <summary>Root canvases with a higher order draw on top and take the pointer first.</summary>
     public int sortingOrder;

@@ -9,6 +9,18 @@ public sealed class EventSystem : Behaviour
 {
     [ThreadStatic] private static EventSystem? _current;
     [ThreadStatic] private static GameObject? _selected;
+    [ThreadStatic] private static bool _keysOff;
+
+    /// <summary>
+    /// False while the keys and the pad belong to something else (riding a race: the arrows steer and A fires the
+    /// nitro, or a key is being rebound): no control is moved to or pressed, and no ring is shown. On again for
+    /// every new loop.
+    /// </summary>
+    public static bool keyNavigation
+    {
+        get => !_keysOff;
+        set => _keysOff = !value;
+    }
 
     /// <summary>Selected by the first arrow press when nothing is selected yet.</summary>
     public GameObject? firstSelectedGameObject;
@@ -31,6 +43,7 @@ public sealed class EventSystem : Behaviour
     {
         _current = null;
         _selected = null;
+        _keysOff = false;
     }
 
     protected override void OnEnable()

@@ -2,7 +2,7 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// What stands over the game's own screens, newest on top: full-screen ads and the studio's promotions. The back
-/// key (Escape, the pad's B) goes to the topmost one only and is used up there, so the screen beneath never also
+/// key (the key table's Back: Escape, Backspace, the pad's B by default) goes to the topmost one only and is used up there, so the screen beneath never also
 /// acts on it; an overlay that cannot close yet still takes the key. Ads ask it whether the screen is free before
 /// they open over it.
 /// </summary>
@@ -34,11 +34,8 @@ public static class OverlayStack
     internal static void TakeBackKey()
     {
         if (Open.Count == 0) return;
-        bool escape = Input.GetKeyDown(KeyCode.Escape);
-        bool padBack = Input.GetKeyDown(KeyCode.JoystickButton1);
-        if (!escape && !padBack) return;
-        Input.Use(KeyCode.Escape);
-        Input.Use(KeyCode.JoystickButton1);
+        if (!Controls.Pressed(InputAction.Back)) return;
+        foreach (var key in Controls.Binding(InputAction.Back).All()) Input.Use(key);
         Open[^1].back();
     }
 

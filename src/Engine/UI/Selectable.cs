@@ -10,6 +10,9 @@ public abstract class Selectable : Behaviour, IPointerHandler
     internal static List<Selectable> Live => _live ??= new List<Selectable>();
 
     public bool interactable = true;
+
+    /// <summary>False keeps the control out of the arrows' and the pad's reach; the pointer still uses it.</summary>
+    public bool keyNavigable = true;
     public Graphic? targetGraphic;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 

@@ -2,11 +2,9 @@ namespace ThrottleBrawl.Game;
 
 /// <summary>
 /// The desktop's riding controls beside the HUD's on-screen ones, on the player camera: they press the same
-/// <see cref="BikeCamera"/> entry points, with the keys of <see cref="RidingKeys"/>. Steering: the horizontal axis
-/// (the keys and the gamepad's stick and pad); brake: the brake keys, the stick pushed down or the left shoulder;
-/// nitro: the nitro keys, the gamepad's A or the right shoulder; punch: the punch keys or the gamepad's B; kick: the
-/// kick keys or the gamepad's X; view: the gamepad's Y (the view key is the camera's own). A control is written
-/// only when it changes, so a held HUD button is not overwritten by an idle key.
+/// <see cref="BikeCamera"/> entry points, with the keys and gamepad buttons of the key table (<see cref="Controls"/>).
+/// Steering also takes the stick ("Horizontal"), and a stick pushed down brakes. A held control is written only
+/// when it changes, so a held HUD button is not overwritten by an idle key.
 /// </summary>
 public class BikeKeyControls : Behaviour
 {
@@ -20,13 +18,19 @@ public class BikeKeyControls : Behaviour
     protected override void Update()
     {
         var camera = GetComponent<BikeCamera>();
-        if (camera is null || !camera.bikeScript) return;
+        // The camera is switched off while the revive offer stands: no riding then.
+        if (camera is null || !camera.enabled || !camera.bikeScript) return;
         Steer(camera);
         Brake(camera);
         Nitro(camera);
-        if (RidingKeys.AnyDown(RidingKeys.Kick) || Input.GetKeyDown(KeyCode.JoystickButton2)) camera.OnClickKick();
-        if (RidingKeys.AnyDown(RidingKeys.Punch) || Input.GetKeyDown(KeyCode.JoystickButton1)) camera.OnClickPunch();
-        if (Input.GetKeyDown(KeyCode.JoystickButton3)) camera.CameraSwitch();
+        if (Controls.Pressed(InputAction.Kick)) camera.OnClickKick();
+        if (Controls.Pressed(InputAction.Punch)) camera.OnClickPunch();
+        if (Controls.Pressed(InputAction.Weapon)) camera.OnClickPunch();
+        // The camera reads these four from the keyboard itself; the pad's buttons come in here.
+        if (Controls.PressedOnPad(InputAction.PunchLeft)) camera.OnPunchLeft();
+        if (Controls.PressedOnPad(InputAction.PunchRight)) camera.OnPunchRight();
+        if (Controls.PressedOnPad(InputAction.CameraView)) camera.CameraSwitch();
+        if (Controls.PressedOnPad(InputAction.ResetBike)) camera.RestBike();
     }
 
     private void Steer(BikeCamera camera)
@@ -39,7 +43,7 @@ public class BikeKeyControls : Behaviour
 
     private void Brake(BikeCamera camera)
     {
-        bool braking = Input.GetAxis("Vertical") < BrakeStick || Input.GetKey(KeyCode.JoystickButton4);
+        bool braking = Input.GetAxis("Vertical") < BrakeStick || Controls.Held(InputAction.Brake);
         if (braking == _braking) return;
         _braking = braking;
         camera.BikeAccelBack(braking ? -1f : 0f);
@@ -47,7 +51,7 @@ public class BikeKeyControls : Behaviour
 
     private void Nitro(BikeCamera camera)
     {
-        bool nitro = RidingKeys.AnyHeld(RidingKeys.Nitro) || Input.GetKey(KeyCode.JoystickButton0) || Input.GetKey(KeyCode.JoystickButton5);
+        bool nitro = Controls.Held(InputAction.Nitro);
         if (nitro == _nitro) return;
         _nitro = nitro;
         camera.BikeShift(nitro);

@@ -1,24 +1,34 @@
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// The keyboard's riding keys, one list per action: the HUD's held controls, the desktop key controls and every
-/// key hint on screen read them from here, so a hint can never name a key that does something else.
+/// The keyboard's riding keys, one list per action, as the player's key table binds them (<see cref="Controls"/>):
+/// the desktop key controls and every key hint on screen read them from here, so a hint can never name a key that
+/// does something else, and a key rebound on the controls page shows in the hints at once.
 /// </summary>
 public static class RidingKeys
 {
-    public static readonly KeyCode[] SteerLeft = [KeyCode.A, KeyCode.LeftArrow];
-    public static readonly KeyCode[] SteerRight = [KeyCode.D, KeyCode.RightArrow];
-    public static readonly KeyCode[] Brake = [KeyCode.S, KeyCode.DownArrow];
-    public static readonly KeyCode[] Nitro = [KeyCode.Space, KeyCode.W, KeyCode.UpArrow, KeyCode.LeftShift];
-    public static readonly KeyCode[] Punch = [KeyCode.J, KeyCode.Z];
-    public static readonly KeyCode[] Kick = [KeyCode.K, KeyCode.X];
-    public static readonly KeyCode[] Swing = [KeyCode.L];
-    public static readonly KeyCode[] PunchLeft = [KeyCode.N];
-    public static readonly KeyCode[] PunchRight = [KeyCode.M];
-    public static readonly KeyCode[] View = [KeyCode.C];
-    public static readonly KeyCode[] Recover = [KeyCode.G];
+    public static KeyCode[] SteerLeft => Keys(InputAction.SteerLeft);
+    public static KeyCode[] SteerRight => Keys(InputAction.SteerRight);
+    public static KeyCode[] Brake => Keys(InputAction.Brake);
+    public static KeyCode[] Nitro => Keys(InputAction.Nitro);
+    public static KeyCode[] Punch => Keys(InputAction.Punch);
+    public static KeyCode[] Kick => Keys(InputAction.Kick);
+    public static KeyCode[] Swing => Keys(InputAction.Weapon);
+    public static KeyCode[] PunchLeft => Keys(InputAction.PunchLeft);
+    public static KeyCode[] PunchRight => Keys(InputAction.PunchRight);
+    public static KeyCode[] View => Keys(InputAction.CameraView);
+    public static KeyCode[] Recover => Keys(InputAction.ResetBike);
+    public static KeyCode[] Pause => Keys(InputAction.Pause);
+
+    // The manual gearbox's keys are fixed: the controls page leaves them out.
     public static readonly KeyCode[] ShiftUp = [KeyCode.PageUp];
     public static readonly KeyCode[] ShiftDown = [KeyCode.PageDown];
+
+    /// <summary>
+    /// The keyboard slots the player's key table binds to the action, the table's own array (read every frame,
+    /// so nothing is copied): an empty slot is <see cref="KeyCode.None"/>, which is never held.
+    /// </summary>
+    public static KeyCode[] Keys(InputAction action) => Controls.Binding(action).keys;
 
     public static bool AnyHeld(KeyCode[] keys)
     {
@@ -35,10 +45,14 @@ public static class RidingKeys
     }
 
     /// <summary>The first <paramref name="most"/> keys of an action as a player reads them: "S / ↓".</summary>
-    public static string Hint(KeyCode[] keys, int most = 2) => string.Join(" / ", keys.Take(most).Select(Name));
+    public static string Hint(KeyCode[] keys, int most = 2)
+    {
+        var bound = keys.Where(k => k != KeyCode.None).Take(most).Select(Name).ToArray();
+        return bound.Length == 0 ? "—" : string.Join(" / ", bound);
+    }
 
     /// <summary>The steering pair as one hint: "A / D".</summary>
-    public static string SteerHint() => Name(SteerLeft[0]) + " / " + Name(SteerRight[0]);
+    public static string SteerHint() => Hint(SteerLeft, 1) + " / " + Hint(SteerRight, 1);
 
     public static string Name(KeyCode key) => key switch
     {

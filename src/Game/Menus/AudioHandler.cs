@@ -8,7 +8,23 @@ public class AudioHandler : Behaviour
     public GameObject[] SFX = [];
     public GameObject[] BGM = [];
 
-    protected override void Start() => StartCoroutine(CollectSources());
+    protected override void Start()
+    {
+        ApplyPlayerVolumes();
+        StartCoroutine(CollectSources());
+    }
+
+    /// <summary>
+    /// Hands the player's master, music and effects sliders (0 to 100) to the mixer, where they scale what every
+    /// source plays; the music and effects switches above stay the mutes.
+    /// </summary>
+    public static void ApplyPlayerVolumes()
+    {
+        var values = PlayerSettings.current.values;
+        AudioSystem.mixer.masterLevel = values.masterVolume / 100f;
+        AudioSystem.mixer.musicLevel = values.musicVolume / 100f;
+        AudioSystem.mixer.effectsLevel = values.effectsVolume / 100f;
+    }
 
     // A moment's wait lets every object of the scene exist first.
     private IEnumerator CollectSources()

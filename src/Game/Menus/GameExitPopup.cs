@@ -22,7 +22,7 @@ public class GameExitPopup : Behaviour
 
     protected override void Update()
     {
-        if (isBack || SceneManager.GetActiveScene().name != "Game" || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (isBack || SceneManager.GetActiveScene().name != "Game" || !BackPressed()) return;
         // A full-screen ad is on top: the race behind it keeps its state.
         if (AdOverlay.showing) return;
         var race = GameManager.Agent;
@@ -49,6 +49,12 @@ public class GameExitPopup : Behaviour
                 break;
         }
     }
+
+    /// <summary>
+    /// The pause key always counts; while riding, Back only from the keyboard, as the pad's B punches then.
+    /// </summary>
+    private static bool BackPressed() =>
+        Controls.Pressed(InputAction.Pause) || (val == 0 ? Controls.PressedOnKeyboard(InputAction.Back) : Controls.Pressed(InputAction.Back));
 
     public void ExitGame() => Application.Quit();
 

@@ -78,10 +78,30 @@ public class SettingsController : Behaviour
         if (CamDistance is not null) GameData.SetCamDistance(CamDistance.value);
     }
 
+    /// <summary>
+    /// The switches of this panel and the camera's choices are the player's settings, not progress: a reset of
+    /// the progress keeps them, as it keeps the player's settings file.
+    /// </summary>
+    public static readonly string[] KeptOnReset = ["MusicVolume", "SFXVolume", "MotorcycleControl", "CamDistance", "CameraView"];
+
     public void OnResetGame()
     {
+        var kept = new List<(string key, object value)>();
+        foreach (var key in KeptOnReset)
+            if (PlayerPrefs.Store.TryGet(key, out var value)) kept.Add((key, value));
         PlayerPrefs.DeleteAll();
+        foreach (var (key, value) in kept) Restore(key, value);
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    private static void Restore(string key, object value)
+    {
+        switch (value)
+        {
+            case int i: PlayerPrefs.SetInt(key, i); break;
+            case float f: PlayerPrefs.SetFloat(key, f); break;
+            case string s: PlayerPrefs.SetString(key, s); break;
+        }
     }
 
     public void OnFacebook() => StartCoroutine(Open(MenuSettings.Facebook));

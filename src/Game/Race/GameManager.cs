@@ -218,11 +218,32 @@ public partial class GameManager : Behaviour
         if (button is not null) button.interactable = usable;
     }
 
-    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more.</summary>
+    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more. R retries from pause and results.</summary>
     protected override void Update()
     {
         if (Input.gamepadLost && Racing()) PauseGame();
+        EventSystem.keyNavigation = !Racing();
+        RetryOnKey();
     }
+
+    /// <summary>Leaving the window, or minimising it, pauses a race being ridden (unless the player turned that off).</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) PauseWhileAway();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseWhileAway();
+    }
+
+    private void PauseWhileAway()
+    {
+        if (PlayerSettings.current.values.pauseOnFocusLoss && Racing()) PauseGame();
+    }
+
+    // The menus' keys come back whatever way the race is left.
+    protected override void OnDestroy() => EventSystem.keyNavigation = true;
 
     private bool Racing() => Time.timeScale > 0f && !Shown(PauseHUD) && !Shown(RetryPopUp) && !Shown(ResultsHUD);
 
@@ -239,6 +260,7 @@ public partial class GameManager : Behaviour
         SetText(HighSpeedText, hud.GetHighSpeed().ToString("F0", CultureInfo.InvariantCulture));
         SetText(TakedownsText, hud.GetKnockoutsCount().ToString(CultureInfo.InvariantCulture));
         SetText(TimerText, hud.GetTimer());
+        ShowPauseStarGaps(hud);
     }
 
     private static void SetText(Text? label, string value)

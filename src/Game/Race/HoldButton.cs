@@ -1,19 +1,18 @@
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// A HUD control that acts while it is held: by the pointer pressed inside it, or by one of its keys. Reports the
-/// press and the release once each.
+/// A HUD control that acts while the pointer holds it down inside it. Reports the press and the release once
+/// each. Its keys are the key table's, read by <see cref="BikeKeyControls"/>, so they work with the button hidden.
 /// </summary>
 public class HoldButton : Behaviour
 {
-    public KeyCode[] keys = [];
     public UIEvent onDown = new();
     public UIEvent onUp = new();
     public bool held;
 
     protected override void Update()
     {
-        bool now = RidingKeys.AnyHeld(keys) || PointerHeld();
+        bool now = PointerHeld();
         if (now == held) return;
         held = now;
         if (now) onDown.Invoke();

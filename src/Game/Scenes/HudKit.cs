@@ -101,14 +101,13 @@ public static class HudKit
         if (AudioManager.Agent) AudioManager.Agent!.PlayClick();
     }
 
-    /// <summary>A control held with the pointer or a key: <paramref name="down"/> on press, <paramref name="up"/> on release.</summary>
+    /// <summary>A control held with the pointer: <paramref name="down"/> on press, <paramref name="up"/> on release.</summary>
     public static HoldButton Hold(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, Action down, Action? up, params KeyCode[] keys)
+        Color color, Action down, Action? up)
     {
         var rt = Place(parent, name, anchor, position, size);
         rt.gameObject.AddComponent<Image>().color = color;
         var hold = rt.gameObject.AddComponent<HoldButton>();
-        hold.keys = keys;
         hold.onDown.AddListener(down);
         if (up is not null) hold.onUp.AddListener(up);
         var text = DefaultControls.CreateText(rt.transform, "Text", label, 30, Vector2.Zero);

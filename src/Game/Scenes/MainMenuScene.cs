@@ -51,6 +51,7 @@ public static class MainMenuScene
     private static void Sounds(Transform parent, Content.Sounds.SoundBank bank)
     {
         var music = new GameObject("Music", parent) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
         music.clip = bank[Content.Sounds.SoundBank.Music];
         music.loop = true;
         music.volume = 0f;
@@ -64,6 +65,8 @@ public static class MainMenuScene
         MenuLevelsPanel.Build(parts);
         MenuGaragePanel.Build(parts);
         MenuSettingsPanel.Build(parts, audio);
+        MenuRecordsPanel.Build(parts);
+        MenuAchievementsPanel.Build(parts);
         MenuPopups.RateUs(parts);
         MenuPopups.ExitConfirm(parts);
         MenuPopups.Loading(parts);
@@ -82,6 +85,8 @@ public static class MainMenuScene
         modes.Garage = parts.Showroom.Garage;
         parts.Menu.MainMenuGUI = parts.MainMenuGUI;
         parts.Menu.LevelsGUI = parts.LevelsGUI;
+        parts.Menu.RecordsGUI = parts.RecordsGUI;
+        parts.Menu.AchievementsGUI = parts.AchievementsGUI;
         parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
         var exit = parts.Exit;
         exit.MenuScreen = parts.MainMenuGUI;
@@ -92,5 +97,7 @@ public static class MainMenuScene
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
         exit.ModeSelection = modes;
+        exit.RecordsScreen = parts.RecordsGUI;
+        exit.AchievementsScreen = parts.AchievementsGUI;
     }
 }

@@ -27,6 +27,7 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         MissionsPanel(root.transform);
         Notices(root.transform);
         TutorialElement(root.transform);
+        TouchButtons(root);
         CalloutLine(root.transform);
         race.TutorialBtns = _tutorialGroups;
         return root;
@@ -145,7 +146,11 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         sweep.fillAmount = 0f;
         var needle = Picture(dial, "DialNeedle", HudPictures.Needle, Color.white);
         var speed = Label(dial, "SpeedText", "0", 50, Center, new Vector2(0f, 6f), new Vector2(130f, 56f), bold: true);
-        Label(dial, "SpeedUnit", "KM/H", 14, Center, new Vector2(0f, -28f), new Vector2(80f, 18f), color: Dim, bold: true);
+        var units = dial.gameObject.AddComponent<SpeedUnits>();
+        units.readout = speed;
+        units.converted = Label(dial, "SpeedTextMph", "0", 50, Center, new Vector2(0f, 6f), new Vector2(130f, 56f), bold: true);
+        units.converted.enabled = false;
+        units.unit = Label(dial, "SpeedUnit", "KM/H", 14, Center, new Vector2(0f, -28f), new Vector2(80f, 18f), color: Dim, bold: true);
         var gauge = dial.gameObject.AddComponent<SpeedDial>();
         gauge.sweep = sweep;
         gauge.needle = needle.rectTransform;
@@ -171,10 +176,10 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         hud.ButtonsGUI = buttons;
         var left = TutorialGroup(buttons.transform, 4, "SteerLeftGroup", BottomLeft, new Vector2(30f, 30f), new Vector2(150f, 150f));
         Hold(left, "SteerLeft", "◀", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f), RidingKeys.SteerLeft);
+            () => camera.BikeSteer(-1f), () => camera.BikeSteer(0f));
         var right = TutorialGroup(buttons.transform, 5, "SteerRightGroup", BottomLeft, new Vector2(200f, 30f), new Vector2(150f, 150f));
         Hold(right, "SteerRight", "▶", Center, Vector2.Zero, new Vector2(150f, 150f), ButtonColor,
-            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f), RidingKeys.SteerRight);
+            () => camera.BikeSteer(1f), () => camera.BikeSteer(0f));
         var gyro = Group(root, "GyroGUI", BottomLeft, new Vector2(30f, 30f), new Vector2(260f, 80f));
         Box(gyro.transform, "TiltPanel", Center, Vector2.Zero, new Vector2(260f, 80f), PanelColor);
         Label(gyro.transform, "TiltHint", "TILT TO STEER", 22, Center, Vector2.Zero, new Vector2(240f, 40f), color: Dim, bold: true);
@@ -189,12 +194,12 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         slider.SetActive(false);
         var brake = TutorialGroup(root, 6, "BrakeGroup", BottomRight, new Vector2(-300f, 90f), new Vector2(130f, 110f));
         Hold(brake, "BrakeButton", "BRAKE", Center, Vector2.Zero, new Vector2(130f, 110f), new Color(0.7f, 0.15f, 0.15f, 0.85f),
-            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f), RidingKeys.Brake);
+            () => camera.BikeAccelBack(-1f), () => camera.BikeAccelBack(0f));
         race.brakeHand = Label(brake, "BrakeHand", "☝ HOLD", 24, TopCenter, new Vector2(0f, 80f), new Vector2(140f, 36f), color: Gold, bold: true).gameObject;
         race.brakeHand.SetActive(false);
         var nitro = TutorialGroup(root, 10, "NitroGroup", BottomRight, new Vector2(-300f, 214f), new Vector2(130f, 90f));
         var nitroHold = Hold(nitro, "NitroButton", "NITRO", Center, Vector2.Zero, new Vector2(130f, 90f), new Color(0.1f, 0.45f, 0.7f, 0.9f),
-            () => camera.BikeShift(true), () => camera.BikeShift(false), RidingKeys.Nitro);
+            () => camera.BikeShift(true), () => camera.BikeShift(false));
         camera.NitroButton = nitroHold.gameObject;
     }
 
@@ -202,13 +207,13 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     {
         var punch = TutorialGroup(root, 0, "PunchGroup", MiddleRight, new Vector2(-30f, 40f), new Vector2(120f, 120f));
         Hold(punch, "PunchButton", "PUNCH", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.75f, 0.4f, 0.08f, 0.9f),
-            camera.OnClickPunch, null, RidingKeys.Punch);
+            camera.OnClickPunch, null);
         hud.LeftPunchButton = punch.gameObject;
         var kick = TutorialGroup(root, 1, "KickGroup", MiddleRight, new Vector2(-160f, -40f), new Vector2(120f, 120f));
         Hold(kick, "KickButton", "KICK", Center, Vector2.Zero, new Vector2(120f, 120f), new Color(0.6f, 0.2f, 0.6f, 0.9f),
-            camera.OnClickKick, null, RidingKeys.Kick);
+            camera.OnClickKick, null);
         var swing = Hold(root, "SwingButton", "SWING", MiddleRight, new Vector2(-30f, -80f), new Vector2(120f, 70f), ButtonColor,
-            camera.OnClickPunch, null, RidingKeys.Swing);
+            camera.OnClickPunch, null);
         hud.RightPunchButton = swing.gameObject;
         var view = TutorialGroup(root, 8, "CameraGroup", TopRight, new Vector2(-24f, -176f), new Vector2(90f, 56f));
         Button(view, "CameraSwitch", "VIEW", Center, Vector2.Zero, new Vector2(90f, 56f), ButtonColor, camera.CameraSwitch, 20);
@@ -271,6 +276,20 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
     /// Element 7: the tutorial's own line, the controls at a glance; the first level keeps it up, as does the
     /// guided tutorial while it runs.
     /// </summary>
+    /// <summary>The hold buttons and the on-screen stick hide for keyboard and pad riders; a strip of key hints stands in.</summary>
+    private void TouchButtons(GameObject root)
+    {
+        var touch = root.AddComponent<TouchControls>();
+        var controls = root.GetComponentsInChildren<HoldButton>(includeInactive: true).Select(b => b.gameObject).ToList();
+        if (camera.fixedJoystick is not null) controls.Add(camera.fixedJoystick.gameObject);
+        touch.buttons = controls.ToArray();
+        // Above the bottom banner and the tutorial's line of keys, clear of the speed dial.
+        var strip = Box(root.transform, "KeyHints", BottomCenter, new Vector2(-110f, 100f), new Vector2(860f, 30f), PanelColor);
+        touch.keyHintsText = Label(strip.transform, "KeyHintsText", "", 15, Center, Vector2.Zero, new Vector2(850f, 28f), color: Dim, bold: true);
+        touch.keyHints = strip.gameObject;
+        strip.gameObject.SetActive(false);
+    }
+
     private void TutorialElement(Transform root)
     {
         // At the foot of the screen, between the riding controls and above the banner ad: the top centre is the

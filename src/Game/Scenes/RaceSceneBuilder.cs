@@ -30,8 +30,16 @@ public static class RaceSceneBuilder
         SceneManager.Register(GameManager.FreeRideSceneIndex, FreeRideSceneName, () => Build(mission: false));
     }
 
+    /// <summary>
+    /// Every mission race starts the game's random numbers from this seed, the one a fresh launch has: a mission's
+    /// traffic, weaving and opponents come out the same on every ride, reached through the menus or launched
+    /// directly, so the ghost of an earlier run rides the same road.
+    /// </summary>
+    public const int MissionSeed = 1;
+
     public static void Build(bool mission)
     {
+        if (mission) Random.InitState(MissionSeed);
         GoogleAdMobController.Ensure();
         int level = GameData.CurrentLevel;
         string environment = mission && level is >= 0 and < GameData.TableSize ? MissionData.environment[level] : FreeRideEnvironment;
@@ -48,7 +56,11 @@ public static class RaceSceneBuilder
         var race = controllers.AddComponent<GameManager>();
         var hud = controllers.AddComponent<HUDManager>();
         var timer = controllers.AddComponent<TimerController>();
-        if (mission) AddLevelSetup(controllers, materials);
+        if (mission)
+        {
+            AddLevelSetup(controllers, materials);
+            controllers.AddComponent<GhostRace>().buildModel = GhostModelBuilder.Build;
+        }
         AddSounds(controllers, race);
         controllers.AddComponent<AdMobCallBack>();
         var exit = controllers.AddComponent<GameExitPopup>();
@@ -125,6 +137,8 @@ public static class RaceSceneBuilder
         go.AddComponent<PostProcessVolume>();
         var chase = go.AddComponent<BikeCamera>();
         chase.enabled = false;
+        go.AddComponent<BikeKeyControls>();
+        go.AddComponent<CameraComfort>();
         chase.KickSound = RaceSounds.Effect(go.transform, "KickSound", SoundBank.Kick);
         return chase;
     }
@@ -167,6 +181,7 @@ public static class RaceSceneBuilder
         audio.CoinsSound = RaceSounds.Effect(sounds, "CoinsSound", SoundBank.Coins);
         audio.ClickSound = RaceSounds.Effect(sounds, "ClickSound", SoundBank.ButtonClick);
         var music = new GameObject("Music", sounds) { tag = "BGM" }.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
         music.clip = RaceSounds.Bank[SoundBank.Music];
         music.loop = true;
         music.volume = GameData.GetMusicVolume() / 3f;

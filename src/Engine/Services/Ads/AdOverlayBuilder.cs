@@ -56,7 +56,10 @@ internal static class AdOverlayBuilder
         Label(strip, "Tag", $"AD · {promotion.tag}", 10, new Vector2(0f, 17f), new Vector2(310f, 12f));
         Label(strip, "Title", promotion.title, 17, new Vector2(0f, 1f), new Vector2(310f, 22f)).fontStyle = FontStyle.Bold;
         Label(strip, "Line", promotion.line, 11, new Vector2(0f, -16f), new Vector2(310f, 14f));
-        strip.gameObject.AddComponent<Button>().onClick.AddListener(clicked);
+        var button = strip.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(clicked);
+        // A banner answers the pointer; the keys and the pad stay on the game's own screens.
+        button.keyNavigable = false;
         var guard = canvas.gameObject.AddComponent<BannerStripGuard>();
         guard.strip = strip;
         guard.Look();
