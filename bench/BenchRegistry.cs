@@ -15,6 +15,8 @@ public static class BenchRegistry
         new("render", RenderBench.Run),
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
+        new("limit", WorldRenderBench.RunLimit),
+        new("slow", SlowMachineBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),

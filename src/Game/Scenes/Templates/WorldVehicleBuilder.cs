@@ -11,6 +11,9 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
 {
     public const string TrafficTag = "Traffic";
 
+    /// <summary>Metres past which a vehicle is drawn lighter, and the size of its far look's cells.</summary>
+    private const float FarSwitch = 60f, FarCell = 0.35f;
+
     private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
 
     private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh HeadLamps, Mesh TailLamps, Mesh Shadow);
@@ -27,6 +30,7 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
         Rendered(vehicle.transform, "HeadLamps", look.HeadLamps, materials.HeadLamps);
         Rendered(vehicle.transform, "TailLamps", look.TailLamps, materials.TailLamps);
         Rendered(vehicle.transform, "Shadow", look.Shadow, BlobShadow.Material);
+        LevelOfDetail.Apply(vehicle, FarSwitch, FarCell);
         return vehicle;
     }
 
