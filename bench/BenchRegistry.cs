@@ -15,11 +15,15 @@ public static class BenchRegistry
         new("render", RenderBench.Run),
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
+        new("limit", WorldRenderBench.RunLimit),
+        new("slow", SlowMachineBench.Run),
         new("soundbank", SoundBankBench.Run),
         new("physics", PhysicsBench.Run),
         new("soak", SoakBench.Run),
         new("race", RaceSimBench.Run),
         new("startup", StartupBench.Run),
         new("economy", EconomyBench.Run),
+        new("ghosts", GhostBench.Run),
+        new("models", ModelsBench.Run),
     ];
 }

@@ -2,8 +2,9 @@ namespace ThrottleBrawl.Bench;
 
 /// <summary>
 /// The game's speed and memory goals in one table: headless race speed on three levels, garbage and gen-2
-/// collections in a 10-minute free ride, start-up, working set, physics and bike step; with a display, the
-/// window's frame times from the world bench as well.
+/// collections in a 10-minute free ride, start-up and a cold race, working set, physics and bike step; with a
+/// display, each race's window frames (median, worst, garbage, and the game over the limit scene measured in the
+/// same window) and the races on a slow machine's four rasteriser threads at the lowest render scale.
 /// </summary>
 public static class GoalsBench
 {
@@ -33,25 +34,36 @@ public static class GoalsBench
         var (first, menu) = StartupBench.Measure();
         table.Add("start-up: launch to first frame", $"{first * 1000:F0} ms");
         table.Add("start-up: launch to main menu's first frame", $"{menu * 1000:F0} ms", "< 1500 ms", menu < 1.5);
+        double cold = StartupBench.ColdRaceSpeed();
+        table.Add("cold headless autopilot race, level 0", $"{cold:F0}x", ">= 40x", cold >= 40);
 
-        table.Add("physics step, race-sized world", $"{PhysicsBench.CruiseMicroseconds():F1} µs");
+        double physics = PhysicsBench.CruiseMicroseconds();
+        table.Add("physics step, race-sized world", $"{physics:F1} µs", "< 100 µs", physics < 100);
         table.Add("bike frame (one step, rider, camera, HUD)", $"{BikeRideBench.Cost():F0} µs");
+        WindowGoals(table);
         Console.WriteLine();
         table.Print();
-        WindowFrames();
     }
 
-    /// <summary>The renderer's own bench gives the window's frame times; it needs a display.</summary>
-    private static void WindowFrames()
+    /// <summary>The window's rows; they need a display (run under xvfb-run -a).</summary>
+    private static void WindowGoals(GoalTable table)
     {
-        var world = BenchRegistry.All.FirstOrDefault(b => b.Name == "world");
-        bool display = !OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
-        if (world is null || !display)
+        if (!RenderBench.WindowAvailable())
         {
-            Console.WriteLine("window frame times: need a display and the world bench (run under xvfb-run -a)");
+            table.Add("window frames", "need a display (xvfb-run -a)");
             return;
         }
-        Console.WriteLine("window frame times (goal: 60 fps median, no frame over 33 ms after loading):");
-        world.Run();
+        Console.WriteLine("window frames, 1280×720:");
+        foreach (var run in WorldRenderBench.MeasureRaces(print: true))
+        {
+            var game = run.Game;
+            table.Add($"window {run.Name}: median frame", $"{game.Median:F1} ms", "<= 16.7 ms", game.Median <= 1000.0 / 60.0);
+            table.Add($"window {run.Name}: worst frame after loading", $"{game.Max:F1} ms", "<= 33 ms", game.Max <= 33);
+            table.Add($"window {run.Name}: game ÷ limit scene", $"{run.Ratio:F2}", "<= 1.1", run.Ratio <= 1.1);
+            table.Add($"window {run.Name}: garbage per frame", $"{game.BytesPerFrame:F0} B", "< 1 KB", game.BytesPerFrame < 1024);
+        }
+        Console.WriteLine($"slow machine ({SlowMachineBench.Threads} rasteriser threads, render scale {SlowMachineBench.LowestRenderScale}):");
+        foreach (var (name, median, max) in SlowMachineBench.Measure())
+            table.Add($"slow machine {name}: median frame", $"{median:F1} ms (max {max:F0})", "<= 16.7 ms", median <= 1000.0 / 60.0);
     }
 }

@@ -16,10 +16,11 @@ public static class LaunchCommand
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window" };
         var level = new Option<int?>("--level") { Description = "Start race N directly (0-29; -1 is the free ride)" };
         var autopilot = new Option<bool>("--autopilot") { Description = "Let a simple bot ride a race (with --level) and print a JSON summary at the end" };
+        var recordGhost = new Option<bool>("--record-ghost") { Description = "Keep the run of a mission started with --level (the autopilot's, say) as its ghost, best or not" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window mode)" };
         var frames = new Option<int>("--frames") { Description = "Stop after N frames (0 runs until quit)" };
-        var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride, look:ENVIRONMENT[:menu])" };
-        var bike = new Option<int>("--bike") { Description = "The bike of the test ride (0-8)" };
+        var scene = new Option<string?>("--scene") { Description = "Open a test scene instead of the game (showcase, testride, look:ENVIRONMENT[:menu], lineup[:BIKE])" };
+        var bike = new Option<int>("--bike") { Description = "The bike of the test ride or of a --level race (0-8)" };
         var weapon = new Option<int>("--weapon") { Description = "The weapon of the test ride (0-2)" };
         var data = new Option<string?>("--data") { Description = "Keep the player's data, log and settings in this folder" };
         var recordAudio = new Option<string?>("--record-audio") { Description = "Write what the mixer plays to a WAV file (headless too)" };
@@ -29,7 +30,7 @@ public static class LaunchCommand
             + $"Progress, the log and the game's settings live in {DataFolder.Default()} ({DataFolder.EnvironmentVariable} or --data moves them);\n"
             + $"the player's own settings (window, keys, sound, comfort) in {PlayerSettings.DefaultFolder()}.")
         {
-            headless, level, autopilot, screenshot, frames, scene, data, bike, weapon, recordAudio,
+            headless, level, autopilot, recordGhost, screenshot, frames, scene, data, bike, weapon, recordAudio,
         };
         var window = new WindowOptions(root);
         var streams = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
@@ -48,7 +49,8 @@ public static class LaunchCommand
                 parse.GetValue(recordAudio),
                 parse.GetValue(window.Fullscreen),
                 parse.GetValue(window.Windowed),
-                parse.GetValue(window.Size));
+                parse.GetValue(window.Size),
+                parse.GetValue(recordGhost));
             if (LaunchOptionsValidator.Problem(options) is { } problem) return Refuse(root, error, [problem]);
             if (options.Headless && options.Frames == 0 && !options.Autopilot)
             {

@@ -14,4 +14,5 @@ public sealed record LaunchOptions(
     string? RecordAudio = null,
     bool Fullscreen = false,
     bool Windowed = false,
-    string? Size = null);
+    string? Size = null,
+    bool RecordGhost = false);

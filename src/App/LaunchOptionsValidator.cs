@@ -7,7 +7,7 @@ namespace ThrottleBrawl.App;
 /// <summary>Checks a command line's values against what the game can do; the first problem found, in words.</summary>
 public static class LaunchOptionsValidator
 {
-    public static readonly string[] TestScenes = ["showcase", "testride", "look"];
+    public static readonly string[] TestScenes = ["showcase", "testride", "look", "lineup"];
 
     public static string? Problem(LaunchOptions o)
     {
@@ -21,6 +21,8 @@ public static class LaunchOptionsValidator
         if (o.Screenshot is not null && ScreenshotProblem(o) is { } shot) return shot;
         if (o.Autopilot && (o.Level is null || o.Scene is not null))
             return "--autopilot rides a race: give it one with --level N (0 to 29, or -1 for the free ride), without --scene.";
+        if (o.RecordGhost && o.Level is not (>= 0 and < GameData.TableSize))
+            return "--record-ghost keeps the run of a mission: give one with --level N (0 to 29).";
         if (o.Level is not null && o.Scene is not null) return "--level and --scene both choose what to open: give one of them.";
         return null;
     }
@@ -35,8 +37,13 @@ public static class LaunchOptionsValidator
     private static string? SceneProblem(string scene)
     {
         var parts = scene.Split(':');
-        if (!TestScenes.Contains(parts[0]) || (parts[0] != "look" && parts.Length > 1))
-            return $"--scene {scene}: the test scenes are 'showcase', 'testride' and 'look:ENVIRONMENT[:menu]'.";
+        if (!TestScenes.Contains(parts[0]) || (parts[0] is not ("look" or "lineup") && parts.Length > 1))
+            return $"--scene {scene}: the test scenes are 'showcase', 'testride', 'look:ENVIRONMENT[:menu]' and 'lineup[:BIKE]'.";
+        if (parts[0] == "lineup")
+        {
+            bool oneBike = parts.Length == 2 && int.TryParse(parts[1], out int bike) && bike >= 0 && bike < Game.BikeTemplates.Count;
+            return parts.Length == 1 || oneBike ? null : $"--scene {scene}: after 'lineup' only a bike number from 0 to {Game.BikeTemplates.Count - 1} may follow.";
+        }
         if (parts[0] != "look") return null;
         if (parts.Length > 1 && !Environments.All.Contains(parts[1]))
             return $"--scene {scene}: the environments are {string.Join(", ", Environments.All)}.";

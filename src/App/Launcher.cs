@@ -147,9 +147,16 @@ public static class Launcher
             if (parts.Length > 2 && parts[2] == "menu") LookMenu.Build();
             return;
         }
+        if (options.Scene is not null && options.Scene.StartsWith("lineup"))
+        {
+            var parts = options.Scene.Split(':');
+            // The validator has checked the bike number already.
+            LineupScene.Build(parts.Length > 1 ? int.Parse(parts[1]) : null);
+            return;
+        }
         if (options.Level is int level)
         {
-            RaceLauncher.Start(level, options.Autopilot);
+            RaceLauncher.Start(level, options.Autopilot, options.RecordGhost, options.Bike);
             return;
         }
         SceneManager.ActivateNow(IntroScene.BuildIndex);

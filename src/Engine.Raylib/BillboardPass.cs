@@ -7,15 +7,20 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// Particles and light glows as camera-facing soft discs. Corners are made in eye space after the same
 /// bend as the lit shader, so billboards sit on the curved road; fog fades them like everything else.
 /// </summary>
-internal sealed class BillboardPass
+internal sealed unsafe class BillboardPass
 {
     private readonly Raylib_cs.Texture2D _disc;
+    private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BillboardFragment);
+    private readonly GradeSlots _grade;
+    private readonly int _additive;
     private FrameState _frame = null!;
 
     public int quads;
 
     public BillboardPass()
     {
+        _grade = new GradeSlots(_shader);
+        _additive = RL.GetShaderLocation(_shader, "additive");
         var image = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _disc = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -32,10 +37,14 @@ internal sealed class BillboardPass
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        RL.BeginShaderMode(_shader);
+        Rlgl.EnableShader(_shader.Id);
+        _grade.Send(frame);
         DrawParticles(additive: false);
         DrawParticles(additive: true);
         DrawFlares();
         Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
@@ -74,6 +83,11 @@ internal sealed class BillboardPass
 
     private void Begin(BlendMode blend)
     {
+        // The batch draws with the uniforms current when it is flushed: flush what is queued before switching.
+        Rlgl.DrawRenderBatchActive();
+        int additive = blend == BlendMode.Additive ? 1 : 0;
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniform(_additive, &additive, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetBlendMode(blend);
         Rlgl.SetTexture(_disc.Id);
         Rlgl.Begin(DrawMode.Quads);

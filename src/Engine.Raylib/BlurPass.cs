@@ -12,7 +12,7 @@ internal sealed unsafe class BlurPass
     private const int Downscale = 4;
     private const float BaseSpread = 1.6f;
 
-    private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.PostVertex, ShaderSources.BlurFragment);
+    private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BlurFragment);
     private readonly int _step;
     private RenderTexture2D _a, _b;
 

@@ -1,6 +1,6 @@
 namespace ThrottleBrawl.Engine.Raylib;
 
-/// <summary>What every pass of one frame shares: the camera's matrices, the bend, the lights and the fog.</summary>
+/// <summary>What every pass of one frame shares: the camera's matrices, the bend, the lights, the fog and the grade.</summary>
 internal sealed class FrameState
 {
     public Matrix4x4 view;
@@ -21,13 +21,19 @@ internal sealed class FrameState
     public int pointCount;
     /// <summary>What can reach the screen this frame, bend and fog included.</summary>
     public ViewVolume volume;
+    public ColourGrade grade;
+    /// <summary>Pixels of the picture the world is drawn into (smaller than the window at a reduced render scale).</summary>
+    public Vector2 viewport;
 
     private static readonly int CurvatureId = Shader.PropertyToID("_Curvature");
     private static readonly int DistanceId = Shader.PropertyToID("_Distance");
     private readonly List<(float distance, Light light)> _nearby = new();
 
-    public void Capture(Camera camera, float aspect)
+    public void Capture(Camera camera, int width, int height)
     {
+        float aspect = width / (float)Math.Max(1, height);
+        viewport = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        grade = ColourGrade.Active();
         view = camera.worldToCameraMatrix;
         projection = camera.GetProjectionMatrix(aspect);
         cameraPosition = camera.transform.position;

@@ -12,6 +12,13 @@ internal sealed unsafe class GpuMesh
     private const int Stride = Floats * sizeof(float);
     private const int GlFloat = 0x1406;
 
+    /// <summary>
+    /// What uploads are built in before the driver copies them: kept and grown, so the models a race makes as it
+    /// goes (wrecks, thrown riders) reach the card without garbage.
+    /// </summary>
+    [ThreadStatic] private static float[]? _vertexScratch;
+    [ThreadStatic] private static ushort[]? _indexScratch;
+
     private uint _vao, _vbo, _ebo;
     public int indexCount;
     public int version = -1;
@@ -51,21 +58,24 @@ internal sealed unsafe class GpuMesh
             Log.Write($"Mesh '{mesh.name}' has {mesh.vertexCount} vertices; the renderer draws at most {ushort.MaxValue} per mesh");
             return;
         }
-        var data = Interleave(mesh);
+        int floats = Interleave(mesh);
+        var data = _vertexScratch!;
         bounds = BoundsOf(mesh.vertices);
-        var indices = new ushort[mesh.triangles.Length];
-        for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.triangles[i];
+        int count = mesh.triangles.Length;
+        if (_indexScratch is null || _indexScratch.Length < count) _indexScratch = new ushort[Math.Max(count, 2 * (_indexScratch?.Length ?? 0))];
+        var indices = _indexScratch;
+        for (int i = 0; i < count; i++) indices[i] = (ushort)mesh.triangles[i];
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (float* d = data) _vbo = Rlgl.LoadVertexBuffer(d, data.Length * sizeof(float), false);
+        fixed (float* d = data) _vbo = Rlgl.LoadVertexBuffer(d, floats * sizeof(float), false);
         Attribute(0, 3, 0);   // vertexPosition
         Attribute(2, 3, 3);   // vertexNormal
         Attribute(1, 2, 6);   // vertexTexCoord
         Attribute(5, 2, 8);   // vertexTexCoord2
         Attribute(3, 4, 10);  // vertexColor
-        fixed (ushort* ix = indices) _ebo = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
+        fixed (ushort* ix = indices) _ebo = Rlgl.LoadVertexBufferElement(ix, count * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
-        indexCount = indices.Length;
+        indexCount = count;
     }
 
     private static void Attribute(uint slot, int size, int offsetFloats)
@@ -87,14 +97,17 @@ internal sealed unsafe class GpuMesh
         return box;
     }
 
-    private static float[] Interleave(Mesh mesh)
+    /// <summary>Writes the mesh's vertices into the shared scratch buffer; returns how many floats it holds.</summary>
+    private static int Interleave(Mesh mesh)
     {
         var v = mesh.vertices;
         var n = mesh.normals;
         var uv = mesh.uv;
         var uv2 = mesh.uv2.Length == v.Length ? mesh.uv2 : uv;
         var c = mesh.colors;
-        var data = new float[v.Length * Floats];
+        int floats = v.Length * Floats;
+        if (_vertexScratch is null || _vertexScratch.Length < floats) _vertexScratch = new float[Math.Max(floats, 2 * (_vertexScratch?.Length ?? 0))];
+        var data = _vertexScratch;
         for (int i = 0; i < v.Length; i++)
         {
             int o = i * Floats;
@@ -108,7 +121,7 @@ internal sealed unsafe class GpuMesh
             var col = i < c.Length ? c[i] : Color.white;
             data[o + 10] = col.r; data[o + 11] = col.g; data[o + 12] = col.b; data[o + 13] = col.a;
         }
-        return data;
+        return floats;
     }
 
     private void Release()

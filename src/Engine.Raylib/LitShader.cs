@@ -12,6 +12,7 @@ internal sealed unsafe class LitShader
     private readonly int _curvature, _bendStart, _colDiffuse, _emission;
     private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones, _pointCount;
     private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+    private readonly GradeSlots _grade;
     private int _frame = -1;
 
     public LitShader(int variant)
@@ -26,6 +27,7 @@ internal sealed unsafe class LitShader
         _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones"); _pointCount = Loc("pointCount");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
+        _grade = new GradeSlots(shader);
     }
 
     private int Loc(string name) => RL.GetShaderLocation(shader, name);
@@ -45,6 +47,7 @@ internal sealed unsafe class LitShader
         Vec3(_ambient, frame.ambient);
         Vec3(_fogColor, frame.fogColor);
         Vec3(_fogParams, frame.fogParams);
+        _grade.Send(frame);
         Int(_pointCount, frame.pointCount);
         fixed (Vector4* p = frame.pointLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, 4);
         fixed (Vector3* c = frame.pointColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, 4);

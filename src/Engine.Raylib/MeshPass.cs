@@ -14,6 +14,8 @@ internal sealed class MeshPass
     private readonly List<DrawItem> _clear = new();
     private readonly uint _white;
     private int _frameNumber;
+    /// <summary>The scene's age at the last frame: it drops when a scene loads.</summary>
+    private float _sinceLoad = float.PositiveInfinity;
 
     public int drawCalls;
     public int triangles;
@@ -60,16 +62,23 @@ internal sealed class MeshPass
         _solid.Clear();
         _clear.Clear();
         bool points = frame.pointCount > 0;
+        bool loading = Time.timeSinceLevelLoad < _sinceLoad;
+        _sinceLoad = Time.timeSinceLevelLoad;
         foreach (var r in RenderWorld.Renderers)
         {
             if (r.forceRenderingOff) continue;
             var material = r.sharedMaterial;
             var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
             if (material is null || mesh is null) continue;
-            var gpu = GpuMesh.For(mesh);
-            if (gpu is null) continue;
+            var full = GpuMesh.For(mesh);
+            if (full is null) continue;
             var model = r.transform.localToWorldMatrix;
-            if (!frame.volume.Sees(gpu.bounds, model)) continue;
+            float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
+            // Far copies are made (and uploaded) while a scene loads, for every renderer it has.
+            var farMesh = r.lodDistance > 0f ? LevelOfDetail.FarMesh(r, mesh, mayMake: loading) : null;
+            var far = farMesh is null ? null : ReferenceEquals(farMesh, mesh) ? full : GpuMesh.For(farMesh);
+            var gpu = Detail(r, full, far, distance);
+            if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
             int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
             var item = new DrawItem
@@ -81,13 +90,23 @@ internal sealed class MeshPass
                 lightmap = lightmap,
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
-                distance = Vector3.DistanceSquared(Vector3.Transform(gpu.bounds.center, model), frame.cameraPosition),
+                distance = distance,
                 key = ((long)variant << 56) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
             };
             (material.color.a < 1f ? _clear : _solid).Add(item);
         }
         _solid.Sort(static (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance));
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// The mesh a renderer draws at this squared distance: its own, its lighter one past its level-of-detail
+    /// distance, or none past its cull distance (or past the level-of-detail distance without a lighter mesh).
+    /// </summary>
+    private static GpuMesh? Detail(MeshRenderer r, GpuMesh full, GpuMesh? far, float distanceSquared)
+    {
+        if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
+        return r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance ? full : far;
     }
 
     /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>
@@ -134,6 +153,14 @@ internal sealed class MeshPass
             drawCalls++;
             triangles += mesh.indexCount / 3;
         }
+    }
+
+    /// <summary>Adds this frame's draws, solid then see-through, to a list (nothing without one).</summary>
+    public void Record(List<DrawItem>? into)
+    {
+        if (into is null) return;
+        into.AddRange(_solid);
+        into.AddRange(_clear);
     }
 
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);

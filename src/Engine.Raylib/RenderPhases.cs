@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace ThrottleBrawl.Engine.Raylib;
 
@@ -10,10 +9,9 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RenderPhases
 {
-    public const int Sky = 0, Meshes = 1, Billboards = 2, PostProcess = 3, Blur = 4, Ui = 5;
-    public static readonly string[] Names = ["sky", "meshes", "billboards", "post", "blur", "ui"];
+    public const int Sky = 0, Meshes = 1, Billboards = 2, Present = 3, Blur = 4, Ui = 5;
+    public static readonly string[] Names = ["sky", "meshes", "billboards", "present", "blur", "ui"];
 
-    private readonly delegate* unmanaged<void> _finish = LoadFinish();
     private readonly Stopwatch _clock = new();
     private double _last;
 
@@ -48,18 +46,6 @@ public sealed unsafe class RenderPhases
     private void Finish()
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        if (_finish != null) _finish();
-    }
-
-    private static delegate* unmanaged<void> LoadFinish()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glFinish", out var finish))
-        {
-            Log.Write($"No glFinish in {library}: phase times show only the time to queue the drawing");
-            return null;
-        }
-        return (delegate* unmanaged<void>)finish;
+        if (GlFunctions.Finish != null) GlFunctions.Finish();
     }
 }

@@ -4,8 +4,11 @@ using RL = Raylib_cs.Raylib;
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's scene as <see cref="Camera.main"/> sees it: solid meshes, sky, see-through meshes, billboards, then the
-/// colour grade, and a blurred copy when a menu image asked for one. Needs an open window (it loads its shaders on construction).
+/// Draws the engine's scene as <see cref="Camera.main"/> sees it: solid meshes, sky, see-through meshes, then
+/// billboards, each program grading its own pixels with the live post-process profile. The world goes straight to
+/// the window unless <see cref="QualitySettings.renderScale"/> shrinks it or a menu image wants a blurred copy;
+/// then it is drawn into a picture that is stretched over the window, or left out where the blurred copy
+/// covers it all. Needs an open window (it loads its shaders on construction).
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -13,12 +16,15 @@ public sealed class SceneRenderer
     private readonly SkyPass _sky = new();
     private readonly MeshPass _meshes;
     private readonly BillboardPass _billboards = new();
-    private readonly PostProcessPass _post = new();
+    private readonly SceneTarget _target = new();
     private readonly BlurPass _blur = new();
     private readonly Raylib_cs.Texture2D _white;
+    private readonly Action _present;
+    private (int width, int height) _presentSize;
 
     public SceneRenderer()
     {
+        _present = () => _target.Present(_presentSize.width, _presentSize.height);
         var image = RL.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
         _white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -34,12 +40,22 @@ public sealed class SceneRenderer
     /// <summary>Billboards (particles and glows) in the last frame.</summary>
     public int Billboards => _billboards.quads;
 
+    /// <summary>Width and height of the picture the world was last drawn at.</summary>
+    public (int width, int height) WorldSize { get; private set; }
+
     /// <summary>When set, times each phase of every frame (at the cost of waiting for the driver after each).</summary>
     public RenderPhases? phases { get; set; }
+
+    /// <summary>The camera, bend, lights and fog of the last frame drawn.</summary>
+    internal FrameState lastFrame => _frame;
+
+    /// <summary>When set, each frame's solid and see-through draws are added to it (for the benchmark's limit scene).</summary>
+    internal List<DrawItem>? recorder { get; set; }
 
     /// <summary>Draws one frame into a window of this size; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(int width, int height)
     {
+        ScreenGrab.presentSkipped = null;
         var camera = Camera.main;
         if (camera is null)
         {
@@ -47,14 +63,25 @@ public sealed class SceneRenderer
             return;
         }
         phases?.Begin();
-        var profile = PostProcessPass.Active(out float weight);
+        float scale = QualitySettings.renderScale;
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        WorldSize = (w, h);
         bool grab = ScreenGrab.wanted;
-        if (profile is not null || grab) _post.BeginCapture(width, height);
-        DrawWorld(camera, width, height);
-        if (profile is not null || grab) _post.EndCaptureAndApply(profile ?? PostProcessPass.Neutral, profile is null ? 0f : weight);
-        phases?.Mark(RenderPhases.PostProcess);
-        ScreenGrab.texture = grab ? _blur.Blur(_post.captured, ScreenGrab.strength) : 0u;
+        bool offscreen = grab || w != width || h != height;
+        if (offscreen) _target.Begin(w, h);
+        DrawWorld(camera, w, h);
+        if (offscreen)
+        {
+            SceneTarget.End();
+            // Under a blurred copy that covers the whole window the sharp one would never be seen.
+            _presentSize = (width, height);
+            if (grab && ScreenGrab.coversWindow) ScreenGrab.presentSkipped = _present;
+            else _target.Present(width, height);
+        }
+        phases?.Mark(RenderPhases.Present);
+        ScreenGrab.texture = grab ? _blur.Blur(_target.texture, ScreenGrab.strength) : 0u;
         ScreenGrab.wanted = false;
+        ScreenGrab.coversWindow = false;
         phases?.Mark(RenderPhases.Blur);
     }
 
@@ -63,15 +90,15 @@ public sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
-        _frame.Capture(camera, width / (float)Math.Max(1, height));
-        SkyPass.Clear(camera);
+        _frame.Capture(camera, width, height);
+        SkyPass.Clear(camera, _frame.grade);
         // Front faces wind clockwise seen from outside and, through the eye-space mirror, reach the screen
         // clockwise too, which OpenGL calls the back: so cull what it calls the front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         _meshes.DrawSolid(_frame);
         phases?.Mark(RenderPhases.Meshes);
-        _sky.Draw(_frame);
+        _sky.Draw(_frame, camera);
         phases?.Mark(RenderPhases.Sky);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
@@ -84,5 +111,6 @@ public sealed class SceneRenderer
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+        _meshes.Record(recorder);
     }
 }

@@ -7,9 +7,16 @@ namespace ThrottleBrawl.Engine.Raylib;
 internal static class ScreenGrab
 {
     /// <summary>Set by the UI each frame a blur image is drawn; cleared by the scene renderer when it grabs.</summary>
-    public static bool wanted;
+    [ThreadStatic] public static bool wanted;
+    /// <summary>Set with <see cref="wanted"/> when an opaque blur image covers the whole window.</summary>
+    [ThreadStatic] public static bool coversWindow;
+    /// <summary>
+    /// Set by the scene renderer when it left the sharp view off the window because last frame's blur image covered
+    /// it; the UI calls it when this frame has no such image after all, so the view shows.
+    /// </summary>
+    [ThreadStatic] public static Action? presentSkipped;
     /// <summary>The widest blur any image asked for this frame, as a multiple of the base spread.</summary>
-    public static float strength = 1f;
+    [ThreadStatic] public static float strength;
     /// <summary>The blurred view of this frame (texture id), or 0 when none was made.</summary>
-    public static uint texture;
+    [ThreadStatic] public static uint texture;
 }

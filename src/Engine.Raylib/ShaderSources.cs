@@ -20,6 +20,29 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// The colour grade, applied by every program that writes the scene's pixels instead of by a pass over the
+    /// finished frame: tint, saturation about the pixel's grey, contrast about mid grey, and a vignette from the
+    /// pixel's place in the viewport. All of it is linear or affine in the colour, so grading a see-through
+    /// fragment before it is blended gives the blend of the graded colours; an added (glowing) fragment takes
+    /// only the linear part, since the mid-grey offset is already in the colour it is added to.
+    /// </summary>
+    private const string Grade = """
+        uniform vec3 gradeTint;
+        // Contrast, saturation, vignette strength.
+        uniform vec3 gradeParams;
+        uniform vec2 viewportSize;
+        // offset 1 grades a colour as it is; 0 grades a colour that is added to one graded already.
+        vec3 grade(vec3 c, float offset)
+        {
+            c *= gradeTint;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = (mix(vec3(grey), c, gradeParams.y) - 0.5 * offset) * gradeParams.x + 0.5 * offset;
+            vec2 p = gl_FragCoord.xy / viewportSize - 0.5;
+            return clamp(c * (1.0 - gradeParams.z * smoothstep(0.2, 0.75, dot(p, p) * 2.0)), 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
     /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2 (sun only, baked colour, baked colour with its
     /// direction) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
@@ -74,7 +97,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragmentBody = """
+    public const string LitFragmentBody = Grade + """
+
         #ifdef TEXTURED
         in vec2 fragUV;
         uniform sampler2D texture0;
@@ -142,7 +166,7 @@ internal static class ShaderSources
             vec3 colour = albedo.rgb * light + emission;
         #endif
             float fog = fogParams.z * clamp((fragDistance - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
-            finalColor = vec4(mix(colour, fogColor, fog), albedo.a);
+            finalColor = vec4(grade(mix(colour, fogColor, fog), 1.0), albedo.a);
         }
         """;
 
@@ -163,8 +187,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SkyFragment = """
-        #version 330
+    public const string SkyFragment = "#version 330\n" + Grade + """
+
         in vec3 direction;
         uniform vec3 skyColor;
         uniform vec3 horizonColor;
@@ -180,42 +204,42 @@ internal static class ShaderSources
             vec3 sky = y >= 0.0 ? up : down;
             // Fog thickens toward the horizon so the far road melts into the sky.
             float haze = fogAmount * (1.0 - smoothstep(0.0, 0.35, abs(y)));
-            finalColor = vec4(mix(sky, fogColor, haze), 1.0);
+            finalColor = vec4(grade(mix(sky, fogColor, haze), 1.0), 1.0);
         }
         """;
 
-    public const string PostVertex = """
+    /// <summary>
+    /// Particles and glows: the disc texture times the vertex colour (fogged on the way in), then graded; an
+    /// added glow takes the grade's linear part only (see <see cref="Grade"/>).
+    /// </summary>
+    public const string BillboardFragment = "#version 330\n" + Grade + """
+
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform int additive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(grade(c.rgb, additive != 0 ? 0.0 : 1.0), c.a);
+        }
+        """;
+
+    /// <summary>The vertex stage raylib's batch feeds (position, uv, colour through its mvp).</summary>
+    public const string BatchVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string PostFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec3 tint;
-        uniform float contrast;
-        uniform float saturation;
-        uniform float vignette;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 c = texture(texture0, fragTexCoord).rgb * tint;
-            float grey = dot(c, vec3(0.299, 0.587, 0.114));
-            c = mix(vec3(grey), c, saturation);
-            c = (c - 0.5) * contrast + 0.5;
-            vec2 p = fragTexCoord - 0.5;
-            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(p, p) * 2.0);
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;
 

@@ -4,13 +4,15 @@ using RL = Raylib_cs.Raylib;
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Fills the background with the sky material's gradient, or the camera's colour without one. The gradient is
-/// drawn after the solid meshes at the far end of the depth range, so only the pixels they left open are shaded.
+/// Fills the background with the sky material's gradient, or the camera's colour without one, graded as the
+/// meshes are. It is drawn after the solid meshes at the far end of the depth range, so only the pixels they left
+/// open are shaded.
 /// </summary>
 internal sealed unsafe class SkyPass
 {
     private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
     private readonly GpuMesh _triangle;
+    private readonly GradeSlots _grade;
     private readonly int _inverse, _sky, _horizon, _ground, _fogColor, _fogAmount;
 
     public SkyPass()
@@ -23,29 +25,35 @@ internal sealed unsafe class SkyPass
         _ground = RL.GetShaderLocation(_shader, "groundColor");
         _fogColor = RL.GetShaderLocation(_shader, "fogColor");
         _fogAmount = RL.GetShaderLocation(_shader, "fogAmount");
+        _grade = new GradeSlots(_shader);
     }
 
-    /// <summary>Clears colour (to the camera's background) and depth.</summary>
-    public static void Clear(Camera camera)
+    /// <summary>Clears colour (to the camera's background, graded) and depth.</summary>
+    public static void Clear(Camera camera, in ColourGrade grade)
     {
-        var bg = camera.backgroundColor;
-        RL.ClearBackground(new Raylib_cs.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+        var bg = grade.Apply(FrameState.Rgb(camera.backgroundColor)) * 255f;
+        RL.ClearBackground(new Raylib_cs.Color((byte)bg.X, (byte)bg.Y, (byte)bg.Z, (byte)255));
     }
 
-    /// <summary>Shades the open pixels with the sky; call after the solid meshes, with their depth in place.</summary>
-    public void Draw(FrameState frame)
+    /// <summary>
+    /// Shades the open pixels with the sky; call after the solid meshes, with their depth in place. Without a sky
+    /// material the cleared background stands, unless a vignette must darken its corners.
+    /// </summary>
+    public void Draw(FrameState frame, Camera camera)
     {
         var sky = RenderSettings.skybox;
-        if (sky is null) return;
+        if (sky is null && frame.grade.parameters.Z <= 0f) return;
         Rlgl.EnableShader(_shader.Id);
         Matrix4x4.Invert(frame.view * frame.projection, out var inverse);
         Rlgl.SetUniformMatrix(_inverse, Matrix4x4.Transpose(inverse));
-        Colour(_sky, sky.GetColor(SkyMaterials.SkyColor));
-        Colour(_horizon, sky.GetColor(SkyMaterials.HorizonColor));
-        Colour(_ground, sky.GetColor(SkyMaterials.GroundColor));
+        var plain = camera.backgroundColor;
+        Colour(_sky, sky?.GetColor(SkyMaterials.SkyColor) ?? plain);
+        Colour(_horizon, sky?.GetColor(SkyMaterials.HorizonColor) ?? plain);
+        Colour(_ground, sky?.GetColor(SkyMaterials.GroundColor) ?? plain);
         Colour(_fogColor, RenderSettings.fogColor);
-        float fog = frame.fogParams.Z;
+        float fog = sky is null ? 0f : frame.fogParams.Z;
         Rlgl.SetUniform(_fogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        _grade.Send(frame);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -4,7 +4,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// Draws every live root canvas over the 3D frame with raylib's 2D calls, in the UI's drawing order (canvases by
 /// sorting order, then hierarchy order, later siblings on top). Call <see cref="Draw"/> inside the frame's
-/// drawing, after the scene; it also tells the UI the window size for the next frame's pointer routing.
+/// drawing, after the scene; it also tells the UI the window size for the next frame's pointer routing. An opaque
+/// image that covers the whole window hides what lies under it: nothing drawn before it is drawn at all.
 /// Needs the window's graphics context: create it after the window opens, dispose it before the window closes.
 /// </summary>
 public sealed class UiRenderer : IDisposable
@@ -24,9 +25,39 @@ public sealed class UiRenderer : IDisposable
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Rlgl.DisableDepthTest();
-        foreach (var rt in _ordered) DrawObject(rt);
+        int first = FirstShown();
+        // The scene left its view off the window for a blur image that is gone this frame: it shows after all.
+        if (!ScreenGrab.coversWindow) ScreenGrab.presentSkipped?.Invoke();
+        ScreenGrab.presentSkipped = null;
+        for (int i = first; i < _ordered.Count; i++) DrawObject(_ordered[i]);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The last element in drawing order that covers the window opaquely, or the first element.</summary>
+    private int FirstShown()
+    {
+        for (int i = _ordered.Count - 1; i > 0; i--)
+        {
+            var rt = _ordered[i];
+            if (rt.gameObject.GetComponent<Graphic>() is Image { isActiveAndEnabled: true } image && CoversWindow(image, rt)) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// A plain opaque image (no sprite, whose pixels may be see-through) or the blurred view, filled whole and
+    /// reaching every edge of the window. It tells the scene renderer when it is the blurred view.
+    /// </summary>
+    private bool CoversWindow(Image image, RectTransform rt)
+    {
+        bool blur = image.material is { } m && m.shader.name == Engine.Shader.MenuBlur;
+        var color = blur ? image.drawColor * image.material!.GetColor("_Color") : image.drawColor;
+        if (color.a < 1f || (image.sprite is not null && !blur)) return false;
+        image.GetFillPolygon(image.DrawRect(rt.laidOutRect), _fan);
+        if (!UiDraw.CoversScreen(_fan, rt.toScreen, Canvas.screenSize)) return false;
+        if (blur) ScreenGrab.coversWindow = true;
+        return true;
     }
 
     private void DrawObject(RectTransform rt)

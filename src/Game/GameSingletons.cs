@@ -26,6 +26,8 @@ internal static class GameSingletons
         Singletons.Register(() => ExitPopup.instance, () => ExitPopup.instance = null);
         Singletons.Register(() => GameExitPopup.instance, () => GameExitPopup.instance = null);
         Singletons.Register(() => GameManager.Agent, () => GameManager.Agent = null);
+        Singletons.Register(() => GhostRace.Agent, () => GhostRace.Agent = null);
+        Singletons.RegisterReset(static () => GhostRace.recordEveryRun = false);
         Singletons.Register(() => GarageController.Agent, () => GarageController.Agent = null);
         Singletons.Register(() => GoogleAdMobController.instance, () => GoogleAdMobController.instance = null);
         Singletons.Register(() => HUDManager.Agent, () => HUDManager.Agent = null);

@@ -19,6 +19,7 @@ public static class StaticState
         "Singletons.All", "Singletons.ByType", "Singletons.Resets", // the listing, filled at load under a lock
         "AnimationEventReceivers.Cache", "Behaviour.LoopCache", "Cloner.Plans", "MemberSetters.Cache", // caches under locks
         "Shader.ByName", "Shader.Names",        // the shader and property registries, under locks
+        "LevelOfDetail.Cache",                  // far copies of meshes, keyed weakly by their mesh, under a lock
         "RichText.Named",                       // a table of colour names, only read
         "StaticState.ProcessWide",              // this list, only read
     ];

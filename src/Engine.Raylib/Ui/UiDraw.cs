@@ -59,6 +59,29 @@ internal static class UiDraw
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Whether a fan is a rectangle, square to the screen, reaching past every edge of it.</summary>
+    public static bool CoversScreen(List<Vector2> fan, Matrix3x2 toScreen, Vector2 screen)
+    {
+        if (fan.Count != 4) return false;
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        Span<Vector2> points = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++)
+        {
+            points[i] = Vector2.Transform(fan[i], toScreen);
+            lo = Vector2.Min(lo, points[i]);
+            hi = Vector2.Max(hi, points[i]);
+        }
+        if (lo.X > 0.5f || lo.Y > 0.5f || hi.X < screen.X - 0.5f || hi.Y < screen.Y - 0.5f) return false;
+        // Every point a corner of the box: a rectangle, not a part-filled or turned one.
+        foreach (var p in points)
+        {
+            bool cornerX = MathF.Abs(p.X - lo.X) < 0.5f || MathF.Abs(p.X - hi.X) < 0.5f;
+            bool cornerY = MathF.Abs(p.Y - lo.Y) < 0.5f || MathF.Abs(p.Y - hi.Y) < 0.5f;
+            if (!cornerX || !cornerY) return false;
+        }
+        return true;
+    }
+
     private static void ScreenVertex(Vector2 p, Matrix3x2 toScreen, Vector2 screen)
     {
         var s = Vector2.Transform(p, toScreen);

@@ -13,8 +13,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class UiTextDrawer
 {
-    /// <summary>A word with the spaces before it, as UTF-8 with the closing zero the font calls want.</summary>
-    private readonly record struct Piece(byte[] utf8, TextRun run, float width);
+    /// <summary>A word with the spaces before it: where its UTF-8 (with the closing zero the font calls want) sits in its layout's buffer.</summary>
+    private readonly record struct Piece(int start, TextRun run, float width);
 
     private sealed class Line
     {
@@ -22,18 +22,60 @@ internal sealed unsafe class UiTextDrawer
         public float width, ascent, height;
     }
 
+    /// <summary>
+    /// A label's lines, kept and reused from one layout to the next (lines, piece lists and the byte buffer only
+    /// grow), so a label whose text changes every frame (a clock, a speed) is laid out again without garbage.
+    /// </summary>
     private sealed class Layout
     {
-        public IReadOnlyList<TextRun>? runs;
+        public int runsVersion = -1;
         public float scale, maxWidth, lineSpacing;
         public int fontSize;
         public bool wrap;
-        public readonly List<Line> lines = new();
+        private readonly List<Line> _lines = new();
+        public int lineCount;
         public float block;
+        public byte[] utf8 = new byte[64];
+        public int used;
 
         public bool Fits(Text text, float s, float width) =>
-            ReferenceEquals(runs, text.runs) && scale == s && maxWidth == width && lineSpacing == text.lineSpacing &&
+            runsVersion == RunsVersion(text) && scale == s && maxWidth == width && lineSpacing == text.lineSpacing &&
             fontSize == text.fontSize && wrap == (text.horizontalOverflow == HorizontalWrapMode.Wrap);
+
+        /// <summary>The version of the text's runs, parsing them first if the text or its style changed.</summary>
+        public static int RunsVersion(Text text)
+        {
+            _ = text.runs;
+            return text.runsVersion;
+        }
+
+        public Line this[int i] => _lines[i];
+
+        public void Clear()
+        {
+            lineCount = 0;
+            used = 0;
+        }
+
+        /// <summary>Starts a new line, reusing one from an earlier layout when there is one.</summary>
+        public Line NewLine()
+        {
+            if (lineCount == _lines.Count) _lines.Add(new Line());
+            var line = _lines[lineCount++];
+            line.pieces.Clear();
+            return line;
+        }
+
+        /// <summary>Encodes a piece of text after the others, closed by a zero; returns where it starts.</summary>
+        public int Add(ReadOnlySpan<char> s)
+        {
+            int need = used + Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+            if (need > utf8.Length) Array.Resize(ref utf8, Math.Max(need, utf8.Length * 2));
+            int start = used;
+            used += Encoding.UTF8.GetBytes(s, utf8.AsSpan(used));
+            utf8[used++] = 0;
+            return start;
+        }
     }
 
     private readonly UiFonts _fonts;
@@ -52,13 +94,14 @@ internal sealed unsafe class UiTextDrawer
         var layout = LayoutOf(text, scale, r.width);
         int row = (int)text.alignment / 3, col = (int)text.alignment % 3;
         float top = row switch { 0 => r.yMax, 1 => r.center.Y + layout.block * 0.5f, _ => r.yMin + layout.block };
-        foreach (var line in layout.lines)
+        for (int l = 0; l < layout.lineCount; l++)
         {
+            var line = layout[l];
             float x = col switch { 0 => r.xMin, 1 => r.center.X - line.width * 0.5f, _ => r.xMax - line.width };
             foreach (var piece in line.pieces)
             {
                 float pieceTop = top - (line.ascent - piece.run.size * UiFonts.EmToPixels * UiFonts.Ascent);
-                DrawPiece(piece, Vector2.Transform(new Vector2(x, pieceTop), m), scale, rotation, tint);
+                DrawPiece(layout, piece, Vector2.Transform(new Vector2(x, pieceTop), m), scale, rotation, tint);
                 x += piece.width;
             }
             top -= line.height;
@@ -69,7 +112,7 @@ internal sealed unsafe class UiTextDrawer
     {
         var layout = _layouts.GetOrCreateValue(text);
         if (layout.Fits(text, scale, maxWidth)) return layout;
-        layout.runs = text.runs;
+        layout.runsVersion = Layout.RunsVersion(text);
         layout.scale = scale;
         layout.maxWidth = maxWidth;
         layout.lineSpacing = text.lineSpacing;
@@ -77,8 +120,9 @@ internal sealed unsafe class UiTextDrawer
         layout.wrap = text.horizontalOverflow == HorizontalWrapMode.Wrap;
         BreakLines(layout, text);
         layout.block = 0f;
-        foreach (var line in layout.lines)
+        for (int l = 0; l < layout.lineCount; l++)
         {
+            var line = layout[l];
             int size = text.fontSize;
             line.width = 0f;
             if (line.pieces.Count > 0) size = 0;
@@ -94,13 +138,13 @@ internal sealed unsafe class UiTextDrawer
         return layout;
     }
 
-    private void DrawPiece(Piece piece, Vector2 screen, float scale, float rotation, Engine.Color tint)
+    private void DrawPiece(Layout layout, Piece piece, Vector2 screen, float scale, float rotation, Engine.Color tint)
     {
         int px = Pixels(piece.run, scale);
         var font = _fonts.Get(piece.run.bold, px);
         if (MathF.Abs(rotation) < 0.01f) screen = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
         var color = UiDraw.ToRaylib(piece.run.color * tint);
-        fixed (byte* utf8 = piece.utf8) Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, screen, Vector2.Zero, rotation, px, Spacing(px), color);
+        fixed (byte* utf8 = &layout.utf8[piece.start]) Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, screen, Vector2.Zero, rotation, px, Spacing(px), color);
     }
 
     private static int Pixels(TextRun run, float scale) => Math.Max(1, (int)MathF.Round(run.size * UiFonts.EmToPixels * scale));
@@ -108,58 +152,54 @@ internal sealed unsafe class UiTextDrawer
     private float Spacing(int px) => _fonts.hasTrueType ? 0f : px / 10f;
 
     /// <summary>A measured piece of text, its width in the rectangle's units.</summary>
-    private Piece Measure(string s, TextRun run, float scale)
+    private Piece Measure(Layout layout, ReadOnlySpan<char> s, TextRun run)
     {
-        int px = Pixels(run, scale);
-        var utf8 = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, utf8);
+        int px = Pixels(run, layout.scale);
+        int start = layout.Add(s);
         float width;
-        fixed (byte* p = utf8) width = Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(run.bold, px), (sbyte*)p, px, Spacing(px)).X / scale;
-        return new Piece(utf8, run, width);
+        fixed (byte* p = &layout.utf8[start]) width = Raylib_cs.Raylib.MeasureTextEx(_fonts.Get(run.bold, px), (sbyte*)p, px, Spacing(px)).X / layout.scale;
+        return new Piece(start, run, width);
     }
 
     private void BreakLines(Layout layout, Text text)
     {
-        layout.lines.Clear();
-        var line = new Line();
+        layout.Clear();
+        var line = layout.NewLine();
         float used = 0f;
         var runs = text.runs;
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
-            if (run.newLineBefore && (line.pieces.Count > 0 || layout.lines.Count > 0 || run != runs[0]))
+            var run = runs[r];
+            if (run.newLineBefore && (line.pieces.Count > 0 || layout.lineCount > 1 || r > 0))
             {
-                layout.lines.Add(line);
-                line = new Line();
+                line = layout.NewLine();
                 used = 0f;
             }
-            foreach (var word in Words(run.text))
+            var rest = run.text.AsSpan();
+            while (!rest.IsEmpty)
             {
-                var piece = Measure(word, run, layout.scale);
-                if (layout.wrap && line.pieces.Count > 0 && used + piece.width > layout.maxWidth + 0.5f && !string.IsNullOrWhiteSpace(word))
+                var word = rest[..WordLength(rest)];
+                rest = rest[word.Length..];
+                var piece = Measure(layout, word, run);
+                if (layout.wrap && line.pieces.Count > 0 && used + piece.width > layout.maxWidth + 0.5f && !word.IsWhiteSpace())
                 {
-                    layout.lines.Add(line);
-                    line = new Line();
+                    line = layout.NewLine();
                     used = 0f;
-                    piece = Measure(word.TrimStart(), run, layout.scale);
+                    piece = Measure(layout, word.TrimStart(), run);
                 }
                 line.pieces.Add(piece);
                 used += piece.width;
             }
         }
-        layout.lines.Add(line);
     }
 
-    /// <summary>Words with the spaces before them, so a line break can drop the space.</summary>
-    private static IEnumerable<string> Words(string s)
+    /// <summary>The length of the first word with the spaces before it, so a line break can drop the space.</summary>
+    private static int WordLength(ReadOnlySpan<char> s)
     {
-        int start = 0;
-        for (int i = 1; i <= s.Length; i++)
+        for (int i = 1; i < s.Length; i++)
         {
-            if (i == s.Length || (s[i] == ' ' && s[i - 1] != ' '))
-            {
-                yield return s[start..i];
-                start = i;
-            }
+            if (s[i] == ' ' && s[i - 1] != ' ') return i;
         }
+        return s.Length;
     }
 }

@@ -12,6 +12,15 @@ public sealed class IKChain
     public Transform? end;
     public Vector3 bendHint;
 
+    /// <summary>
+    /// Turns the upper and lower bone at once so the end reaches <paramref name="goal"/> (world space), bending
+    /// toward <paramref name="worldBendHint"/>: poses a limb where it is built, with no animator running.
+    /// </summary>
+    public void Reach(Vector3 goal, Vector3 worldBendHint)
+    {
+        if (IsComplete) TwoBoneIK.Solve(this, goal, worldBendHint, 1f);
+    }
+
     internal bool IsComplete => upper is not null && lower is not null && end is not null
                                 && !upper.destroyed && !lower.destroyed && !end.destroyed;
 }

@@ -81,6 +81,7 @@ internal sealed class TriggerTracker
 
     private static bool Overlaps(ColliderShape a, ColliderShape b)
     {
+        if (OrientedBox.Of(a, out var boxA) && OrientedBox.Of(b, out var boxB)) return boxA.Overlaps(boxB);
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);

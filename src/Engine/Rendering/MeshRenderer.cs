@@ -17,6 +17,23 @@ public sealed class MeshRenderer : SwitchableComponent
     /// <summary>Hides the renderer without touching its enabled flag, which other code may own.</summary>
     [NonSerialized] public bool forceRenderingOff;
 
+    /// <summary>
+    /// Metres from the camera to the middle of the renderer's box past which <see cref="lodMesh"/> is drawn instead
+    /// of the filter's mesh; 0 draws the full mesh at any distance. See <see cref="LevelOfDetail"/>.
+    /// </summary>
+    public float lodDistance;
+    /// <summary>
+    /// The lighter mesh drawn past <see cref="lodDistance"/>. Without one, <see cref="lodCellSize"/> above 0 draws the
+    /// filter's mesh simplified with cells of that many metres (made when first needed, shared by every renderer
+    /// of the mesh), and 0 draws nothing past the distance.
+    /// </summary>
+    public Mesh? lodMesh;
+    public float lodCellSize;
+    /// <summary>The simplified copy last looked up for the filter's mesh (found again only when that mesh changes).</summary>
+    [NonSerialized] internal (Mesh? source, Mesh? far) farCopy;
+    /// <summary>Metres past which nothing is drawn; 0 leaves it to the fog and the camera's far plane.</summary>
+    public float cullDistance;
+
     public Material? sharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;

@@ -10,11 +10,6 @@ public static class StaticBatching
     /// <summary>The most vertices one merged mesh holds: the renderer indexes a mesh with 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    /// <summary>Off only in the benchmarks, to time the same scene with and without merging side by side.</summary>
-    internal static bool enabled { get => !_off; set => _off = !value; }
-
-    [ThreadStatic] private static bool _off;
-
     /// <summary>What a merged part's renderer and filter become: the merged mesh draws it instead.</summary>
     private readonly record struct Part(MeshRenderer renderer, MeshFilter filter, Matrix4x4 toRoot);
 
@@ -32,7 +27,6 @@ public static class StaticBatching
     /// <returns>The renderers of the merged meshes.</returns>
     public static MeshRenderer[] Combine(GameObject root, params Transform[] moving)
     {
-        if (!enabled) return [];
         var groups = new Dictionary<GroupKey, List<Part>>();
         var order = new List<GroupKey>();
         foreach (var child in root.transform.children.ToArray())

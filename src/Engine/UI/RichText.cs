@@ -40,6 +40,22 @@ public static class RichText
     public static List<TextRun> Parse(string text, int baseSize, Color baseColor, bool baseBold, bool richText = true)
     {
         var runs = new List<TextRun>();
+        ParseInto(runs, text, baseSize, baseColor, baseBold, richText);
+        return runs;
+    }
+
+    /// <summary>
+    /// <see cref="Parse"/> into a list that is cleared first. A text with no tag and no line break is one run of the
+    /// very string given: a label whose plain text changes every frame (a clock, a speed) costs no garbage here.
+    /// </summary>
+    public static void ParseInto(List<TextRun> runs, string text, int baseSize, Color baseColor, bool baseBold, bool richText = true)
+    {
+        runs.Clear();
+        if (text.AsSpan().IndexOfAny(richText ? "<\n\r" : "\n\r") < 0)
+        {
+            if (text.Length > 0) runs.Add(new TextRun(text, baseSize, baseColor, baseBold, false));
+            return;
+        }
         var open = new Stack<(Kind kind, Style before)>();
         var style = new Style(baseSize, baseColor, baseBold);
         var pending = new StringBuilder();
@@ -73,7 +89,6 @@ public static class RichText
             pending.Append(ch);
         }
         Flush();
-        return runs;
     }
 
     /// <summary>Reads a tag at <paramref name="start"/>; on success gives the style after it and the index of '&gt;'.</summary>

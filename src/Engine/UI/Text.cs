@@ -8,6 +8,8 @@ public sealed class Text : Graphic
 {
     private string _text = "";
     [NonSerialized] private List<TextRun>? _runs;
+    /// <summary>Bumped each time <see cref="runs"/> is parsed again (the list itself is reused).</summary>
+    [NonSerialized] internal int runsVersion;
     [NonSerialized] private (string text, int size, Color color, FontStyle style, bool rich) _runsKey;
 
     public int fontSize = 14;
@@ -36,8 +38,9 @@ public sealed class Text : Graphic
             if (_runs is null || key != _runsKey)
             {
                 bool bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-                _runs = RichText.Parse(_text, fontSize, color, bold, supportRichText);
+                RichText.ParseInto(_runs ??= new List<TextRun>(), _text, fontSize, color, bold, supportRichText);
                 _runsKey = key;
+                runsVersion++;
             }
             return _runs;
         }

@@ -75,7 +75,8 @@ public class BikeCamera : Behaviour
         if (!target) return;
         FindBikeParts();
         if (RidingKeys.AnyDown(RidingKeys.Recover)) RestBike();
-        if (Input.GetKeyDown(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        // On the pause and results screens R is the race's retry, behind its interstitial like RESTART.
+        if (Input.GetKeyDown(KeyCode.R) && GameManager.Agent?.RetryScreenShown != true) SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
         if (restTime != 0f) restTime = Mathf.MoveTowards(restTime, 0f, Time.deltaTime);
         ShowBikeUI();
         var cam = GetComponent<Camera>();

@@ -168,6 +168,11 @@ public static class GameData
 
     public static void SetCameraView(int index) => PlayerPrefs.SetInt("CameraView", index);
 
+    /// <summary>1 (the default) rides the ghost of a mission's best run beside the player; 0 rides alone.</summary>
+    public static bool GetGhostsOn() => PlayerPrefs.GetInt("Ghosts", 1) != 0;
+
+    public static void SetGhostsOn(bool on) => PlayerPrefs.SetInt("Ghosts", on ? 1 : 0);
+
     // ---- lifetime counters ----
 
     public static void AddSessionsCount() => PlayerPrefs.SetInt("SessionsCount", Saturated(GetSessionsCount(), 1));

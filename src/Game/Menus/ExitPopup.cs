@@ -16,6 +16,8 @@ public class ExitPopup : Behaviour
     public GameObject? SelectBikeImage;
     public GameObject? SelectWeaponImage;
     public GameObject? Backto_SelectBike;
+    public GameObject? RecordsScreen;
+    public GameObject? AchievementsScreen;
     [ThreadStatic] public static ExitPopup? instance;
     public int val;
     public bool isBack;
@@ -88,7 +90,7 @@ public class ExitPopup : Behaviour
 
     private void ShowOnly(GameObject? screen)
     {
-        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup, ModeSelection?.ModeSelectionPannel }) panel?.SetActive(false);
+        foreach (var panel in new[] { MenuScreen, EntranceAd, MissionsScreen, GarageScreen, SettingsScreen, RateusPopup, exitPopup, ModeSelection?.ModeSelectionPannel, RecordsScreen, AchievementsScreen }) panel?.SetActive(false);
         screen!.SetActive(true);
     }
 

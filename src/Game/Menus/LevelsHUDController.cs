@@ -16,6 +16,9 @@ public class LevelsHUDController : Behaviour, IDoubleRewardView
     public Text? Mission2Summary;
     public Text? Mission3Summary;
     public Text? RewardText;
+
+    /// <summary>The player's records on the chosen level, under its missions.</summary>
+    public Text? RecordsText;
     public GameObject? PlayButton;
     public GameObject? LockButton;
     public GameObject? DoubleRewardsButton;
@@ -99,7 +102,13 @@ public class LevelsHUDController : Behaviour, IDoubleRewardView
         Mission2Summary!.text = MissionData.mission2Summary[currentIndex];
         Mission3Summary!.text = MissionData.mission3Summary[currentIndex];
         RewardText!.text = MissionData.RaceReward[currentIndex].ToString();
+        if (RecordsText is not null) RecordsText.text = RecordsLine(RecordBook.Current.Get(currentIndex));
     }
+
+    /// <summary>"BEST 1:04.25   SCORE 1740   TOP SPEED 163", or a prompt before the first ride.</summary>
+    public static string RecordsLine(MissionRecord record) =>
+        record == default ? "NO RECORDS YET: RIDE IT TO SET THEM"
+            : $"BEST {RecordFigures.Time(record.BestTime)}   SCORE {RecordFigures.Whole(record.BestScore)}   TOP SPEED {RecordFigures.Speed(record.TopSpeed)}";
 
     private void ShowPlayable()
     {

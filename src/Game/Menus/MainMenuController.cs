@@ -13,6 +13,8 @@ public class MainMenuController : Behaviour
     [ThreadStatic] public static MainMenuController? Agent;
     public GameObject? MainMenuGUI;
     public GameObject? LevelsGUI;
+    public GameObject? RecordsGUI;
+    public GameObject? AchievementsGUI;
     public GameObject? DailyRewardsButton;
     public GameObject? DailyrewardDisabledButton;
     public GameObject? DailyRewardColledPopup;
@@ -117,14 +119,16 @@ public class MainMenuController : Behaviour
         Application.OpenURL(address);
     }
 
-    // No game-services connection on the desktop: the controls are not shown.
-    public void OnLeaderboardsShow() => StartCoroutine(Idle());
+    /// <summary>With no online leaderboard on the desktop, the control opens the player's own records.</summary>
+    public void OnLeaderboardsShow() => OpenScreen(RecordsGUI);
 
-    public void OnAchievementsShow() => StartCoroutine(Idle());
+    public void OnAchievementsShow() => OpenScreen(AchievementsGUI);
 
-    private static IEnumerator Idle()
+    private void OpenScreen(GameObject? screen)
     {
-        yield return new WaitForSeconds(0.5f);
+        MainMenuGUI?.SetActive(false);
+        screen?.SetActive(true);
+        ExitPopup.SetState(1);
     }
 
     public void OnExit() => Application.Quit();

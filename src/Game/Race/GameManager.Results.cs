@@ -74,38 +74,43 @@ public partial class GameManager
         if (value) audioManager?.PlayWin();
         else audioManager?.PlayLose();
         var hud = HUDManager.Agent!;
-        ShowLargeStars(value, hud);
-        bool mission = GameData.CurrentLevel != -1;
-        if (mission) ShowMissionRows(value, hud);
         SetText(ResultsHUD_NextText, value ? NextAfterWin : NextAfterLoss);
         int level = GameData.CurrentLevel;
-        int raceReward = value ? TakeRaceReward(level) : 0;
-        if (mission) SetText(ResultsHUD_RaceRewardText, Plain(raceReward));
-        int scoreCoins = hud.mScore / 10;
-        SetRow(ResultsHUD_ScoreText, hud.mScore, ResultsHUD_ScoreText_Coins, scoreCoins);
-        int takedownCoins = hud.mKnockouts * 10;
-        SetRow(ResultsHUD_TakedownsText, hud.mKnockouts, ResultsHUD_TakedownsText_Coins, takedownCoins);
-        int closeCallCoins = hud.mCloseCalls * 10;
-        SetRow(ResultsHUD_NearPassText, hud.mCloseCalls, ResultsHUD_NearPassText_Coins, closeCallCoins);
-        stars = NewStars(level);
-        int starCoins = stars * (level * 200 + 200);
-        int distanceCoins = (int)(hud.mDistance * 10f);
-        if (mission) SetRow(ResultsHUD_StarsText, stars, ResultsHUD_StarsText_Coins, starCoins);
+        bool mission = level != -1;
+        var tally = Tally(hud);
+        var payout = RaceRules.Settle(value, level, tally, GameData.GetLevelStars(level), GameData.GetLevelRewardStatus(level) == 1);
+        if (value) TotalStarCount = payout.LargeStars;
+        ShowLargeStars(value, payout.LargeStars);
+        if (mission) ShowMissionRows(value, hud);
+        if (payout.TakesFullReward) GameData.SetLevelRewardStatus(level);
+        if (mission) SetText(ResultsHUD_RaceRewardText, Plain(payout.RaceReward));
+        SetRow(ResultsHUD_ScoreText, hud.mScore, ResultsHUD_ScoreText_Coins, payout.ScoreCoins);
+        SetRow(ResultsHUD_TakedownsText, hud.mKnockouts, ResultsHUD_TakedownsText_Coins, payout.TakedownCoins);
+        SetRow(ResultsHUD_NearPassText, hud.mCloseCalls, ResultsHUD_NearPassText_Coins, payout.CloseCallCoins);
+        stars = payout.NewStars;
+        if (mission) SetRow(ResultsHUD_StarsText, stars, ResultsHUD_StarsText_Coins, payout.StarCoins);
         else
         {
             SetText(ResultsHUD_StarsText, hud.mDistance.ToString("F2", CultureInfo.InvariantCulture));
-            SetText(ResultsHUD_StarsText_Coins, Plain(distanceCoins));
+            SetText(ResultsHUD_StarsText_Coins, Plain(payout.DistanceCoins));
         }
-        initialReward = value ? takedownCoins + closeCallCoins + starCoins + raceReward + scoreCoins
-            : mission ? scoreCoins + takedownCoins + closeCallCoins
-            : takedownCoins + closeCallCoins + scoreCoins + distanceCoins;
+        initialReward = payout.Total;
         SetText(ResultsHUD_TotalCoinsText_Coins, Plain(initialReward));
         GameData.AddCoins(initialReward);
         if (initialReward > 0) StartCoroutine(PayoutSound());
-        if (GameData.GetLevelStars(level) < TotalStarCount) GameData.SetLevelStars(level, TotalStarCount);
+        if (payout.StoresStars) GameData.SetLevelStars(level, TotalStarCount);
         if (value) OfferDoubleReward(level);
         GameData.AddKnockouts(hud.mKnockouts);
         GameData.AddClosecalls(hud.mCloseCalls);
+        RecordResults(value, tally);
+    }
+
+    /// <summary>The HUD's counters and the clock as the race ends.</summary>
+    private static RaceTally Tally(HUDManager hud)
+    {
+        var timer = TimerController.Agent!;
+        return new RaceTally(hud.mScore, hud.mKnockouts, hud.mCloseCalls, hud.mDistance, hud.isMission2Completed,
+            hud.isMission3Completed, hud.mHighSpeed, timer.Elapsed, timer.mTimer);
     }
 
     /// <summary>The coins ring once the win or lose jingle has had its first notes, in real time (results may sit in slow motion).</summary>
@@ -136,29 +141,13 @@ public partial class GameManager
             new Dictionary<string, object?> { ["level"] = GameData.CurrentLevel + 1 });
     }
 
-    /// <summary>The three large stars fill from the left: the third mission alone lights the second star.</summary>
-    private void ShowLargeStars(bool won, HUDManager hud)
+    /// <summary>The large stars fill from the left: the third mission alone lights the second star.</summary>
+    private void ShowLargeStars(bool won, int count)
     {
-        if (!won)
-        {
-            SetText(ResultsHUD_HeaderText, "GAME OVER");
-            ResultsHUD_Star1?.SetActive(false);
-            ResultsHUD_Star2?.SetActive(false);
-            ResultsHUD_Star3?.SetActive(false);
-            return;
-        }
-        SetText(ResultsHUD_HeaderText, "VICTORY");
-        TotalStarCount = 1;
-        ResultsHUD_Star1?.SetActive(true);
-        ResultsHUD_Star2?.SetActive(hud.isMission2Completed);
-        if (hud.isMission2Completed) TotalStarCount++;
-        if (hud.isMission3Completed)
-        {
-            if (Shown(ResultsHUD_Star2)) ResultsHUD_Star3?.SetActive(true);
-            else ResultsHUD_Star2?.SetActive(true);
-            TotalStarCount++;
-        }
-        else ResultsHUD_Star3?.SetActive(false);
+        SetText(ResultsHUD_HeaderText, won ? "VICTORY" : "GAME OVER");
+        ResultsHUD_Star1?.SetActive(count >= 1);
+        ResultsHUD_Star2?.SetActive(count >= 2);
+        ResultsHUD_Star3?.SetActive(count >= 3);
     }
 
     private void ShowMissionRows(bool won, HUDManager hud)
@@ -173,26 +162,6 @@ public partial class GameManager
         ResultsHUD_Mission1_Star?.SetActive(won);
         ResultsHUD_Mission2_Star?.SetActive(won && hud.isMission2Completed);
         ResultsHUD_Mission3_Star?.SetActive(won && hud.isMission3Completed);
-        if (!won) return;
-        stars++;
-        if (hud.isMission2Completed) stars++;
-        if (hud.isMission3Completed) stars++;
-    }
-
-    /// <summary>The full race reward the first time a level is won, a fifth of it afterwards.</summary>
-    private static int TakeRaceReward(int level)
-    {
-        int reward = MissionData.RaceReward[level];
-        if (GameData.GetLevelRewardStatus(level) == 1) return reward * 20 / 100;
-        GameData.SetLevelRewardStatus(level);
-        return reward;
-    }
-
-    /// <summary>Stars of this race beyond those already stored for the level.</summary>
-    private int NewStars(int level)
-    {
-        int stored = GameData.GetLevelStars(level);
-        return stored == 3 ? 0 : Math.Max(stars - stored, 0);
     }
 
     private void OfferDoubleReward(int level)

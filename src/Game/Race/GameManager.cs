@@ -218,11 +218,12 @@ public partial class GameManager : Behaviour
         if (button is not null) button.interactable = usable;
     }
 
-    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more.</summary>
+    /// <summary>A gamepad pulled out mid-race pauses it, as the pause button does: nobody is steering any more. R retries from pause and results.</summary>
     protected override void Update()
     {
         if (Input.gamepadLost && Racing()) PauseGame();
         EventSystem.keyNavigation = !Racing();
+        RetryOnKey();
     }
 
     /// <summary>Leaving the window, or minimising it, pauses a race being ridden (unless the player turned that off).</summary>
@@ -259,6 +260,7 @@ public partial class GameManager : Behaviour
         SetText(HighSpeedText, hud.GetHighSpeed().ToString("F0", CultureInfo.InvariantCulture));
         SetText(TakedownsText, hud.GetKnockoutsCount().ToString(CultureInfo.InvariantCulture));
         SetText(TimerText, hud.GetTimer());
+        ShowPauseStarGaps(hud);
     }
 
     private static void SetText(Text? label, string value)

@@ -187,7 +187,7 @@ public class HUDManager : Behaviour
         }
         SetText(label, value.ToString(CultureInfo.InvariantCulture) + " /");
         SetText(targetLabel, target.ToString(CultureInfo.InvariantCulture));
-        if (target <= value) CompleteMission2();
+        if (RaceRules.CountReached(target, value)) CompleteMission2();
     }
 
     private void CompleteMission2()
@@ -240,7 +240,7 @@ public class HUDManager : Behaviour
         Span<char> text = stackalloc char[TextRoom];
         text.TryWrite(CultureInfo.InvariantCulture, $"{target}", out int length);
         SetText(TargetScoreText, text[..length]);
-        if (target <= mScore) CompleteMission2();
+        if (RaceRules.CountReached(target, mScore)) CompleteMission2();
     }
 
     private void DetectFinish()
@@ -249,7 +249,7 @@ public class HUDManager : Behaviour
         if (race is null || !race.PlayerBike || Level.TargetDistance > mDistance) return;
         var bike = race.PlayerBike!.GetComponent<BikeControl>();
         var contacts = race.PlayerBike.GetComponent<PlayerCollisionDetector>();
-        if (bike is null || bike.crash || contacts is null || contacts.finished) return;
+        if (bike is null || contacts is null || !RaceRules.FinishReached(Level.TargetDistance, mDistance, bike.crash, contacts.finished)) return;
         contacts.finished = true;
         TimerController.Agent!.canRunTimer = false;
         race.StartCoroutine(race.FinishLineEffect());

@@ -14,6 +14,9 @@ public class TimerController : Behaviour
     public float mTimer;
     public bool canRunTimer;
 
+    /// <summary>The limit the countdown started from, so the time ridden can be told.</summary>
+    [NonSerialized] private float _limit;
+
     private static bool FreeRide => GameData.CurrentLevel == -1;
 
     protected override void Awake() => Agent = this;
@@ -26,8 +29,12 @@ public class TimerController : Behaviour
     public void InitiateCountDownTimer(float MaxTimer)
     {
         mTimer = MaxTimer;
+        _limit = MaxTimer;
         canRunTimer = true;
     }
+
+    /// <summary>Seconds ridden: the clock itself in free ride, the part of the limit used up in a mission.</summary>
+    public float Elapsed => FreeRide ? mTimer : _limit - mTimer;
 
     protected override void Update()
     {
@@ -39,7 +46,7 @@ public class TimerController : Behaviour
             return;
         }
         mTimer -= Time.deltaTime;
-        if (HUDManager.Agent) HUDManager.Agent!.isMission3Completed = mTimer > LevelManager.Agent!.TargetEarlyTimer;
+        if (HUDManager.Agent) HUDManager.Agent!.isMission3Completed = RaceRules.EarlyEnough(mTimer, LevelManager.Agent!.TargetEarlyTimer);
         if (mTimer <= 0f)
         {
             mTimer = 0f;

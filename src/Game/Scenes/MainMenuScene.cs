@@ -65,6 +65,8 @@ public static class MainMenuScene
         MenuLevelsPanel.Build(parts);
         MenuGaragePanel.Build(parts);
         MenuSettingsPanel.Build(parts, audio);
+        MenuRecordsPanel.Build(parts);
+        MenuAchievementsPanel.Build(parts);
         MenuPopups.RateUs(parts);
         MenuPopups.ExitConfirm(parts);
         MenuPopups.Loading(parts);
@@ -83,6 +85,8 @@ public static class MainMenuScene
         modes.Garage = parts.Showroom.Garage;
         parts.Menu.MainMenuGUI = parts.MainMenuGUI;
         parts.Menu.LevelsGUI = parts.LevelsGUI;
+        parts.Menu.RecordsGUI = parts.RecordsGUI;
+        parts.Menu.AchievementsGUI = parts.AchievementsGUI;
         parts.GarageGUI.GetComponent<GarageController>()!.LoadingBG = parts.Loading;
         var exit = parts.Exit;
         exit.MenuScreen = parts.MainMenuGUI;
@@ -93,5 +97,7 @@ public static class MainMenuScene
         exit.RateusPopup = parts.RateUs;
         exit.exitPopup = parts.ExitConfirm;
         exit.ModeSelection = modes;
+        exit.RecordsScreen = parts.RecordsGUI;
+        exit.AchievementsScreen = parts.AchievementsGUI;
     }
 }

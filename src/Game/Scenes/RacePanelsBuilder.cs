@@ -13,6 +13,9 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
     /// <summary>What a revive costs, in coins.</summary>
     public const int RevivePrice = Economy.RevivePrice;
 
+    /// <summary>RESTART with its key beside it, small: R restarts from these screens as the button does.</summary>
+    private const string RestartCaption = "RESTART <size=15><color=#B3BDCC>R</color></size>";
+
     public void Build(Transform canvas)
     {
         Tutorial(canvas);
@@ -40,15 +43,17 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
 
     private void Pause(Transform canvas)
     {
-        var card = Dialog(canvas, "PauseHUD", new Vector2(640f, 460f), "PAUSED", Accent);
+        var card = Dialog(canvas, "PauseHUD", new Vector2(640f, 580f), "PAUSED", Accent);
         race.ScoreText = Figure(card, "Score", "SCORE", 0);
         race.DistanceText = Figure(card, "Distance", "DISTANCE", 1);
         race.NearPassText = Figure(card, "NearPass", "CLOSE CALLS", 2);
         race.HighSpeedText = Figure(card, "HighSpeed", "TOP SPEED", 3);
         race.TakedownsText = Figure(card, "Takedowns", "TAKEDOWNS", 4);
         race.TimerText = Figure(card, "Timer", "TIME", 5);
+        race.PauseHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i =>
+            Label(card, "StarGap" + (i + 1), "", 18, TopLeft, new Vector2(60f, -362f - i * 28f), new Vector2(540f, 28f), TextAnchor.MiddleLeft, Dim)).ToArray();
         Button(card, "ResumeButton", "RESUME", BottomCenter, new Vector2(-210f, 30f), new Vector2(190f, 64f), GoColor, race.ResumeGame);
-        Button(card, "RestartButton", "RESTART", BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
+        Button(card, "RestartButton", RestartCaption, BottomCenter, new Vector2(0f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnRestartGame);
         Button(card, "HomeButton", "HOME", BottomCenter, new Vector2(210f, 30f), new Vector2(190f, 64f), ButtonColor, race.OnHome);
         Button(card, "SettingsButton", "SETTINGS", TopLeft, new Vector2(20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnClickSettings, 20);
         Button(card, "LevelsButton", "LEVELS", TopRight, new Vector2(-20f, -20f), new Vector2(150f, 48f), ButtonColor, race.OnLevels, 20);
@@ -111,12 +116,13 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         race.ResultsHUD_TotalCoinsText_Coins = Label(card, "TotalCoins", "0", 36, BottomRight, new Vector2(-60f, 84f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Gold, true);
         float homeX = freeRide ? -115f : -230f;
         Button(card, "ResultsHomeButton", "HOME", BottomCenter, new Vector2(homeX, 18f), new Vector2(200f, 58f), ButtonColor, race.OnHome);
-        Button(card, "ResultsRestartButton", "RESTART", BottomCenter, new Vector2(homeX + 230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
+        Button(card, "ResultsRestartButton", RestartCaption, BottomCenter, new Vector2(homeX + 230f, 18f), new Vector2(200f, 58f), ButtonColor, race.OnRestartGame);
         if (!freeRide)
         {
             var next = Button(card, "ResultsNextButton", "NEXT", BottomCenter, new Vector2(230f, 18f), new Vector2(200f, 58f), GoColor, race.OnClickNext);
             race.ResultsHUD_NextText = next.transform.Find("Text")!.GetComponent<Text>();
         }
+        Records(card, freeRide);
         race.ResultsHUD = card.parent!.gameObject;
         RateUs(card);
         RewardOfferPanelBuilder.Build(race.ResultsHUD.transform);
@@ -132,6 +138,7 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         (race.ResultsHUD_Mission1_SummaryText, race.ResultsHUD_Mission1_Star) = MissionRow(card, "Mission1", 0);
         (race.ResultsHUD_Mission2_SummaryText, race.ResultsHUD_Mission2_Star) = MissionRow(card, "Mission2", 1);
         (race.ResultsHUD_Mission3_SummaryText, race.ResultsHUD_Mission3_Star) = MissionRow(card, "Mission3", 2);
+        race.ResultsHUD_StarGapTexts = Enumerable.Range(0, 3).Select(i => StarGap(card, i)).ToArray();
         (_, race.ResultsHUD_RaceRewardText) = CoinRow(card, "RaceReward", "RACE REWARD", 0, withFigure: false);
     }
 
@@ -166,9 +173,30 @@ public sealed class RacePanelsBuilder(GameManager race, GameExitPopup exit, Bike
         return star;
     }
 
+    /// <summary>Under a mission row: how far its star was.</summary>
+    private static Text StarGap(Transform card, int row) =>
+        Label(card, "Mission" + (row + 1) + "_StarGap", "", 16, TopLeft, new Vector2(96f, MissionRowY(row) - 24f), new Vector2(360f, 22f), TextAnchor.MiddleLeft, Accent);
+
+    private static float MissionRowY(int row) => -196f - row * 48f;
+
+    /// <summary>The race's records under the mission rows, the "NEW RECORD" badge and the achievements it unlocked.</summary>
+    private void Records(Transform card, bool freeRide)
+    {
+        // Under the mission rows; without them, under the figures in the middle of the card.
+        float x = freeRide ? 285f : 60f;
+        race.ResultsHUD_RecordTexts = Enumerable.Range(0, 5).Select(i =>
+            Label(card, "Record" + (i + 1), "", 18, TopLeft, new Vector2(x, -348f - i * 24f), new Vector2(400f, 24f), TextAnchor.MiddleLeft, Dim)).ToArray();
+        race.ResultsHUD_AchievementsText = Label(card, "AchievementsUnlocked", "", 16, TopLeft, new Vector2(60f, -474f), new Vector2(800f, 24f), TextAnchor.MiddleLeft, Gold, true);
+        // Under the rate-us control, clear of the stars and of the free-coins offer at the other corner.
+        var badge = Box(card, "ResultsHUD_NewRecord", TopLeft, new Vector2(24f, -82f), new Vector2(190f, 40f), Gold);
+        Label(badge.transform, "Text", "NEW RECORD", 22, Center, Vector2.Zero, new Vector2(190f, 40f), color: Color.black, bold: true);
+        badge.gameObject.SetActive(false);
+        race.ResultsHUD_NewRecord = badge.gameObject;
+    }
+
     private static (Text summary, GameObject mark) MissionRow(Transform card, string name, int row)
     {
-        float y = -196f - row * 34f;
+        float y = MissionRowY(row);
         var mark = Label(card, name + "_Star", "✓", 24, TopLeft, new Vector2(60f, y), new Vector2(30f, 30f), TextAnchor.MiddleLeft, GoColor, true).gameObject;
         var text = Label(card, name + "_SummaryText", "", 20, TopLeft, new Vector2(96f, y), new Vector2(360f, 30f), TextAnchor.MiddleLeft, Dim);
         mark.SetActive(false);

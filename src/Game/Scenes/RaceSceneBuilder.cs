@@ -30,8 +30,16 @@ public static class RaceSceneBuilder
         SceneManager.Register(GameManager.FreeRideSceneIndex, FreeRideSceneName, () => Build(mission: false));
     }
 
+    /// <summary>
+    /// Every mission race starts the game's random numbers from this seed, the one a fresh launch has: a mission's
+    /// traffic, weaving and opponents come out the same on every ride, reached through the menus or launched
+    /// directly, so the ghost of an earlier run rides the same road.
+    /// </summary>
+    public const int MissionSeed = 1;
+
     public static void Build(bool mission)
     {
+        if (mission) Random.InitState(MissionSeed);
         GoogleAdMobController.Ensure();
         int level = GameData.CurrentLevel;
         string environment = mission && level is >= 0 and < GameData.TableSize ? MissionData.environment[level] : FreeRideEnvironment;
@@ -48,7 +56,11 @@ public static class RaceSceneBuilder
         var race = controllers.AddComponent<GameManager>();
         var hud = controllers.AddComponent<HUDManager>();
         var timer = controllers.AddComponent<TimerController>();
-        if (mission) AddLevelSetup(controllers, materials);
+        if (mission)
+        {
+            AddLevelSetup(controllers, materials);
+            controllers.AddComponent<GhostRace>().buildModel = GhostModelBuilder.Build;
+        }
         AddSounds(controllers, race);
         controllers.AddComponent<AdMobCallBack>();
         var exit = controllers.AddComponent<GameExitPopup>();

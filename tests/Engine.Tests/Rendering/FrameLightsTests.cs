@@ -23,7 +23,7 @@ public sealed class FrameLightsTests
         for (int i = 1; i <= 5; i++) Add($"ahead {i}", new Vector3(0f, 0f, 10f * i));
 
         var frame = new FrameState();
-        frame.Capture(camera, 16f / 9f);
+        frame.Capture(camera, 1600, 900);
 
         Assert.Equal(4, frame.pointCount);
         var chosen = frame.pointLights.Select(p => p.Z).ToArray();
@@ -44,7 +44,7 @@ public sealed class FrameLightsTests
         lamp.transform.position = new Vector3(0f, 1f, 8f);
 
         var frame = new FrameState();
-        frame.Capture(camera, 16f / 9f);
+        frame.Capture(camera, 1600, 900);
 
         Assert.Equal(2, frame.pointCount);
         var beam = frame.pointCones[0];

@@ -27,7 +27,9 @@ public sealed class RepeatRunTests
     /// <summary>The autopilot's summary of one race, without the wall time it took.</summary>
     private static string Ride(int level)
     {
-        using var prefs = new TempPrefs();
+        // Ads load on timers of real time and fill at random, so a race that reaches the revive ad would end by
+        // the wall clock: here no ad ever fills, and the race is a function of its level alone.
+        using var prefs = new TempPrefs(new GameOptions { Ads = new LocalAdsService(LocalAdsSettings.NoFill()) });
         using var host = new HeadlessHost();
         RaceLauncher.Start(level, autopilot: true);
         host.Run(60 * 200);

@@ -8,6 +8,7 @@ namespace ThrottleBrawl.Game.Tests.Robustness;
 /// managed memory are counted: a leak shows as growth from race to race. The preference file must parse at
 /// every check along the way.
 /// </summary>
+[Collection(ProcessWideTests.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private static readonly int[] Session = [0, 5, -1, 14, 29, 0, 5, -1];

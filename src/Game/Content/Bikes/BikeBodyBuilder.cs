@@ -1,44 +1,46 @@
+using ThrottleBrawl.Game.Content.World;
+
 namespace ThrottleBrawl.Game;
 
 /// <summary>
-/// Builds a motorbike from primitives under a bike root (root at the ground, +z forward): the visible body that
-/// leans, pivoting at the rear tyre's contact; frame, engine, tank, seat, fairing or headlamp, exhausts, lights;
-/// the steering head with fork and bars; two spoked wheels on axles that ride the suspension.
+/// Builds a motorbike under a bike root (root at the ground, +z forward): the visible body that leans, pivoting
+/// at the rear tyre's contact; its class's bodywork (<see cref="BikeBodywork"/>), exhausts, lights and plate; the
+/// steering head with fork, bars, mirrors and (on the unfaired bikes) the headlamp; two wheels on axles that ride
+/// the suspension. The axles, steering head and wheelbase are the same for every bike of a class.
 /// </summary>
 public static class BikeBodyBuilder
 {
     public const float WheelRadius = 0.32f;
 
-    private static readonly Material Black = Primitives.Paint(new Color(0.06f, 0.06f, 0.07f), "Tyre");
-    private static readonly Material Chrome = Primitives.Paint(new Color(0.78f, 0.8f, 0.84f), "Chrome");
-    private static readonly Material Metal = Primitives.Paint(new Color(0.32f, 0.33f, 0.36f), "Engine");
-    private static readonly Material Seat = Primitives.Paint(new Color(0.1f, 0.09f, 0.09f), "Seat");
-    private static readonly Material Lamp = Primitives.Glow(new Color(1f, 0.97f, 0.85f), "Headlamp");
-    private static readonly Material Tail = Primitives.Glow(new Color(0.9f, 0.05f, 0.05f), "Taillamp");
-    private static readonly Material Screen = Primitives.Paint(new Color(0.25f, 0.3f, 0.38f, 0.6f), "Screen");
-
     public static BikeFrame Build(Transform root, BikeModel model)
     {
-        float half = model.style == BikeStyle.Cruiser ? 0.8f : 0.7f;
+        float half = BikeGeometry.HalfWheelbase(model.style);
+        var geometry = BikeGeometry.Of(model.style);
         var paint = Primitives.Paint(model.paint, model.name + " paint");
-        var accent = Primitives.Paint(model.accent, model.name + " trim");
+        var trim = Primitives.Paint(model.accent, model.name + " trim");
         // The body pivots at the rear tyre's contact patch, so a wheelie lifts the front about the rear wheel.
         var body = Primitives.Empty(root, "MainBody", new Vector3(0f, 0f, -half)).transform;
         Vector3 B(float x, float y, float z) => new(x, y, z + half);
 
-        BuildFrame(body, B, half, paint, accent, model.style);
-        var steer = Primitives.Empty(body, "SteerHead", B(0f, 0.95f, half - 0.12f)).transform;
-        var lights = BuildLights(body, steer, B);
-        var tips = BuildExhausts(body, B, half, model.style);
-        var grips = BuildFork(steer, model.style, accent);
-        var axleFront = Primitives.Empty(steer, "AxleFront", new Vector3(0f, WheelRadius - 0.95f, 0.12f)).transform;
+        new BikeBodywork(body, half, model, paint, trim).Build();
+        var steer = Primitives.Empty(body, "SteerHead", B(0f, BikeGeometry.SteerHeight, half - 0.12f)).transform;
+        var brake = BuildLights(body, steer, B, model, paint);
+        var tips = BikeExhausts.Build(body, B, half, model);
+        var grips = BuildFront(steer, model, geometry, paint, trim);
+        var axleFront = Primitives.Empty(steer, "AxleFront", new Vector3(0f, WheelRadius - BikeGeometry.SteerHeight, 0.12f)).transform;
         var axleBack = Primitives.Empty(body, "AxleBack", B(0f, WheelRadius, -half)).transform;
-        var wheelFront = BuildWheel(axleFront, "WheelFront", accent);
-        var wheelBack = BuildWheel(axleBack, "WheelBack", accent);
-        BuildSwingarm(body, B, half);
-        grips.leftFoot = Primitives.Part(body, "PegLeft", Mesh.Cylinder(0.02f, 0.1f, 8), Chrome, B(-0.2f, 0.42f, -0.22f), new Vector3(0f, 0f, 90f)).transform;
-        grips.rightFoot = Primitives.Part(body, "PegRight", Mesh.Cylinder(0.02f, 0.1f, 8), Chrome, B(0.2f, 0.42f, -0.22f), new Vector3(0f, 0f, 90f)).transform;
-        var seatPoint = Primitives.Empty(body, "SitPointIK", B(0f, 0.9f, -0.28f)).transform;
+        var wheelFront = BikeWheelBuilder.Build(axleFront, "WheelFront", model, front: true, trim);
+        var wheelBack = BikeWheelBuilder.Build(axleBack, "WheelBack", model, front: false, trim);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var peg = Primitives.Turned(body, side < 0 ? "PegLeft" : "PegRight", BikeMaterials.Chrome, B(side * geometry.peg.X, geometry.peg.Y, geometry.peg.Z),
+                Vector3.UnitX * side, 6, 0.018f, -0.05f, 0.02f, 0.05f, 0f, 0.06f);
+            if (side < 0) grips.leftFoot = peg.transform;
+            else grips.rightFoot = peg.transform;
+        }
+        // On the root, which does not lean: the patch stays flat on the road under both wheels.
+        Primitives.Part(root, "Shadow", BlobShadow.Mesh(0.42f, half + 0.5f), BlobShadow.Material, Vector3.Zero);
+        var seatPoint = Primitives.Empty(body, "SitPointIK", B(BikeGeometry.SitPoint.X, BikeGeometry.SitPoint.Y, BikeGeometry.SitPoint.Z)).transform;
         return new BikeFrame
         {
             MainBody = body,
@@ -50,56 +52,43 @@ public static class BikeBodyBuilder
             SeatPoint = seatPoint,
             Grips = grips,
             ExhaustTips = tips,
-            BrakeLight = lights,
+            BrakeLight = brake,
         };
     }
 
-    private static void BuildFrame(Transform body, Func<float, float, float, Vector3> B, float half, Material paint,
-        Material accent, BikeStyle style)
+    /// <summary>
+    /// The headlamp turns with the fork on an unfaired bike and sits in the fairing's nose on a faired one; the
+    /// brake light sits on the tail, over the plate and indicators.
+    /// </summary>
+    private static Light BuildLights(Transform body, Transform steer, Func<float, float, float, Vector3> B, BikeModel model, Material paint)
     {
-        Primitives.Tube(body, "FrameLeft", 0.035f, B(-0.1f, 0.93f, half - 0.14f), B(-0.13f, 0.48f, -0.2f), accent);
-        Primitives.Tube(body, "FrameRight", 0.035f, B(0.1f, 0.93f, half - 0.14f), B(0.13f, 0.48f, -0.2f), accent);
-        Primitives.Tube(body, "Subframe", 0.03f, B(0f, 0.5f, -0.2f), B(0f, 0.85f, -0.62f), accent);
-        Primitives.Part(body, "Engine", Mesh.Box(0.34f, 0.34f, 0.42f), Metal, B(0f, 0.5f, 0.05f));
-        Primitives.Part(body, "Cylinders", Mesh.Box(0.3f, 0.2f, 0.22f), Chrome, B(0f, 0.72f, 0.2f), new Vector3(-20f, 0f, 0f));
-        Primitives.Part(body, "Tank", Mesh.Sphere(0.5f, 14), paint, B(0f, 0.9f, 0.2f), default, new Vector3(0.38f, 0.26f, 0.62f));
-        Primitives.Part(body, "TankStripe", Mesh.Box(0.08f, 0.02f, 0.5f), accent, B(0f, 1.03f, 0.2f));
-        float seatY = style == BikeStyle.Cruiser ? 0.78f : 0.87f;
-        Primitives.Part(body, "Seat", Mesh.Box(0.28f, 0.08f, 0.52f), Seat, B(0f, seatY, -0.3f));
-        if (style == BikeStyle.Sport)
+        bool faired = model.style is BikeStyle.Sport or BikeStyle.Tourer;
+        GameObject head;
+        if (faired)
         {
-            Primitives.Part(body, "TailCowl", Mesh.Box(0.24f, 0.14f, 0.38f), paint, B(0f, 0.95f, -0.62f), new Vector3(-12f, 0f, 0f));
-            // A pointed nose over the steering head, swept back into side panels that cover the engine.
-            Primitives.Part(body, "Fairing", Mesh.Box(0.38f, 0.3f, 0.4f), paint, B(0f, 0.9f, half - 0.1f), new Vector3(-20f, 0f, 0f));
-            Primitives.Part(body, "Nose", Mesh.Box(0.26f, 0.16f, 0.2f), paint, B(0f, 0.86f, half + 0.12f), new Vector3(-35f, 0f, 0f));
-            for (int side = -1; side <= 1; side += 2)
-            {
-                Primitives.Part(body, side < 0 ? "SidePanelLeft" : "SidePanelRight", Mesh.Box(0.04f, 0.34f, 0.6f), paint,
-                    B(side * 0.2f, 0.64f, half - 0.36f), new Vector3(12f, side * 6f, 0f));
-            }
-            Primitives.Part(body, "BellyPan", Mesh.Box(0.36f, 0.16f, 0.6f), paint, B(0f, 0.36f, 0.12f));
-            Primitives.Part(body, "Windscreen", Mesh.Box(0.3f, 0.2f, 0.02f), Screen, B(0f, 1.12f, half - 0.1f), new Vector3(-35f, 0f, 0f));
+            float noseZ = model.style == BikeStyle.Tourer ? 0.73f : 0.69f;
+            head = Primitives.Turned(body, "Headlight", BikeMaterials.Lamp, B(0f, 0.87f, noseZ - 0.02f), Vector3.UnitZ, 12, 0f, -0.02f, 0.055f, -0.01f, 0.06f, 0.01f, 0f, 0.02f);
+            head.transform.localScale = new Vector3(2.2f, 1f, 0.7f);
         }
         else
         {
-            Primitives.Part(body, "RearFender", Mesh.Box(0.16f, 0.03f, 0.42f), paint, B(0f, 0.78f, -0.66f), new Vector3(-25f, 0f, 0f));
-            Primitives.Part(body, "SidePanel", Mesh.Box(0.3f, 0.16f, 0.26f), paint, B(0f, 0.72f, -0.25f));
+            float r = model.style == BikeStyle.Cruiser ? 0.11f : model.style == BikeStyle.Supermoto ? 0.05f : 0.085f;
+            float z = model.style == BikeStyle.Supermoto ? 0.2f : 0.17f;
+            // The lamp sits in a shell, so from the seat the rider sees its back, not a glowing ball under the bars.
+            Primitives.Turned(steer, "HeadlightShell", model.style == BikeStyle.Cruiser ? BikeMaterials.Chrome : model.variant == 1 ? paint : BikeMaterials.Dark,
+                new Vector3(0f, -0.02f, z - 0.1f), Vector3.UnitZ, 12, 0f, 0f, r * 0.7f, 0.02f, r * 1.05f, 0.09f, r * 1.08f, 0.1f);
+            head = Primitives.Turned(steer, "Headlight", BikeMaterials.Lamp, new Vector3(0f, -0.02f, z), Vector3.UnitZ, 12, r, -0.005f, r * 0.8f, 0.015f, 0f, 0.025f);
         }
-    }
-
-    /// <summary>The headlight rides on the steering head, so it turns with the fork; the brake light sits on the tail.</summary>
-    private static Light BuildLights(Transform body, Transform steer, Func<float, float, float, Vector3> B)
-    {
-        var head = Primitives.Part(steer, "Headlight", Mesh.Sphere(0.09f, 12), Lamp, new Vector3(0f, 0.01f, 0.22f), default, new Vector3(1f, 1f, 0.6f));
-        // The lamp sits in a dark shell, so from the seat the rider sees its back, not a glowing ball under the bars.
-        Primitives.Part(steer, "HeadlightShell", Mesh.Sphere(0.1f, 12), Metal, new Vector3(0f, 0.01f, 0.19f), default, new Vector3(1f, 1f, 0.7f));
         var beam = head.AddComponent<Light>();
         beam.type = LightType.Spot;
         beam.color = new Color(1f, 0.96f, 0.85f);
         beam.intensity = 2.5f;
         beam.range = 40f;
         beam.spotAngle = 50f;
-        var tail = Primitives.Part(body, "BrakeLight", Mesh.Box(0.14f, 0.05f, 0.03f), Tail, B(0f, 0.92f, -0.84f));
+        var (tailY, tailZ) = TailLamp(model);
+        var tail = Primitives.Turned(body, "BrakeLight", BikeMaterials.Tail, B(0f, tailY, tailZ), -Vector3.UnitZ, 10, 0f, -0.01f, 0.04f, 0f, 0.035f, 0.015f, 0f, 0.02f);
+        tail.transform.localScale = new Vector3(model.style == BikeStyle.Tourer ? 3f : 1.8f, 1f, 0.8f);
+        Plate(body, B(0f, tailY - 0.14f, tailZ + 0.05f));
         var brake = tail.AddComponent<Light>();
         brake.type = LightType.Point;
         brake.color = new Color(1f, 0.08f, 0.05f);
@@ -113,63 +102,85 @@ public static class BikeBodyBuilder
         return brake;
     }
 
-    private static Transform[] BuildExhausts(Transform body, Func<float, float, float, Vector3> B, float half, BikeStyle style)
+    /// <summary>Where each class's tail ends, for the brake light (height, z from the wheelbase's centre).</summary>
+    private static (float y, float z) TailLamp(BikeModel model) => model.style switch
     {
-        float tipY = style == BikeStyle.Cruiser ? 0.42f : 0.62f;
-        var tips = new Transform[2];
-        for (int side = 0; side < 2; side++)
+        BikeStyle.Sport => (1.04f, -0.95f),
+        BikeStyle.Cruiser => (0.78f, -1.1f),
+        BikeStyle.Supermoto => (1.08f, -1.04f),
+        BikeStyle.Tourer => (0.93f, -0.91f),
+        _ => model.variant == 1 ? (0.96f, -0.84f) : (0.88f, -0.78f),
+    };
+
+    /// <summary>The plate on its hanger with an indicator each side.</summary>
+    private static void Plate(Transform body, Vector3 at)
+    {
+        Primitives.Part(body, "Plate", Mesh.Box(0.18f, 0.1f, 0.01f), BikeMaterials.Plate, at, new Vector3(-12f, 0f, 0f));
+        Primitives.Part(body, "PlateHanger", Mesh.Box(0.05f, 0.14f, 0.02f), BikeMaterials.Dark, at + new Vector3(0f, 0.08f, 0.03f), new Vector3(-25f, 0f, 0f));
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side == 0 ? -0.17f : 0.17f;
-            Primitives.Tube(body, "Header" + side, 0.03f, B(x * 0.6f, 0.45f, 0.2f), B(x, 0.35f, -0.25f), Chrome);
-            Primitives.Tube(body, "Muffler" + side, 0.06f, B(x, 0.36f, -0.25f), B(x * 1.1f, tipY, -half - 0.05f), Chrome);
-            tips[side] = Primitives.Empty(body, "ExhaustTip" + side, B(x * 1.1f, tipY + 0.02f, -half - 0.1f), new Vector3(0f, 180f, 0f)).transform;
+            Primitives.Pipe(body, "IndicatorStalk", BikeMaterials.Dark, 0.008f, 4, at + new Vector3(side * 0.03f, 0.1f, 0.02f), at + new Vector3(side * 0.14f, 0.1f, 0.01f));
+            Primitives.Turned(body, "Indicator", BikeMaterials.Indicator, at + new Vector3(side * 0.15f, 0.1f, 0.0f), -Vector3.UnitZ, 8, 0f, -0.02f, 0.018f, -0.01f, 0.018f, 0.01f, 0f, 0.02f);
         }
-        return tips;
     }
 
-    private static IKPointsClass BuildFork(Transform steer, BikeStyle style, Material accent)
+    /// <summary>Fork, triple clamp, bars with grips and levers, the mirrors and (supermoto, cruiser) the front mudguard.</summary>
+    private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim)
     {
-        for (int side = -1; side <= 1; side += 2)
+        float axleY = WheelRadius - BikeGeometry.SteerHeight;
+        bool upsideDown = model.style is BikeStyle.Sport or BikeStyle.Supermoto;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Primitives.Tube(steer, "Fork" + (side < 0 ? "Left" : "Right"), 0.03f, new Vector3(side * 0.1f, 0.05f, -0.02f),
-                new Vector3(side * 0.1f, WheelRadius - 0.95f, 0.12f), Chrome);
+            var top = new Vector3(side * 0.1f, 0.08f, -0.06f);
+            var bottom = new Vector3(side * 0.1f, axleY, 0.12f);
+            var middle = Vector3.Lerp(top, bottom, 0.5f);
+            string s = side < 0 ? "Left" : "Right";
+            Primitives.Pipe(steer, "Stanchion" + s, upsideDown ? BikeMaterials.Metal : BikeMaterials.Chrome, 0.026f, 8, top, middle);
+            Primitives.Pipe(steer, "ForkLeg" + s, upsideDown ? trim : BikeMaterials.Metal, upsideDown ? 0.032f : 0.034f, 8, middle, bottom);
         }
-        Primitives.Part(steer, "FrontFender", Mesh.Box(0.16f, 0.03f, 0.36f), accent, new Vector3(0f, WheelRadius - 0.95f + WheelRadius + 0.06f, 0.12f));
-        (float barY, float barX, float barZ) = style switch
+        Primitives.Part(steer, "TripleClamp", Mesh.Box(0.26f, 0.04f, 0.09f), BikeMaterials.Dark, new Vector3(0f, 0.06f, -0.06f));
+        Primitives.Part(steer, "LowerClamp", Mesh.Box(0.25f, 0.035f, 0.08f), BikeMaterials.Dark, new Vector3(0f, -0.1f, -0.02f));
+        var bar = geometry.bar;
+        // The bar bends up from the clamp and out to the grips: swept back on a cruiser, flat on the others.
+        Primitives.Pipe(steer, "Handlebar", model.style == BikeStyle.Cruiser ? BikeMaterials.Chrome : BikeMaterials.Dark, 0.014f, 5,
+            new(-bar.X, bar.Y, bar.Z), new(-bar.X * 0.55f, bar.Y - 0.02f, bar.Z + 0.06f), new(0f, Math.Min(bar.Y, 0.1f) - 0.02f, -0.04f),
+            new(bar.X * 0.55f, bar.Y - 0.02f, bar.Z + 0.06f), new(bar.X, bar.Y, bar.Z));
+        var grips = new IKPointsClass();
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            BikeStyle.Sport => (0.02f, 0.27f, -0.1f),
-            BikeStyle.Cruiser => (0.22f, 0.42f, -0.2f),
-            _ => (0.12f, 0.36f, -0.08f),
-        };
-        Primitives.Tube(steer, "Handlebar", 0.018f, new Vector3(-barX, barY, barZ), new Vector3(barX, barY, barZ), Chrome);
-        var left = Primitives.Part(steer, "GripLeft", Mesh.Cylinder(0.025f, 0.1f, 8), Black, new Vector3(-barX, barY, barZ), new Vector3(0f, 0f, 90f));
-        var right = Primitives.Part(steer, "GripRight", Mesh.Cylinder(0.025f, 0.1f, 8), Black, new Vector3(barX, barY, barZ), new Vector3(0f, 0f, 90f));
-        Primitives.Part(steer, "Dash", Mesh.Box(0.16f, 0.07f, 0.05f), Metal, new Vector3(0f, barY + 0.08f, barZ + 0.06f), new Vector3(-30f, 0f, 0f));
-        return new IKPointsClass { leftHand = left.transform, rightHand = right.transform };
+            var grip = Primitives.Turned(steer, side < 0 ? "GripLeft" : "GripRight", BikeMaterials.Rubber, new Vector3(side * bar.X, bar.Y, bar.Z), Vector3.UnitX * side, 8,
+                0.02f, -0.06f, 0.025f, -0.05f, 0.026f, 0.05f, 0.02f, 0.06f);
+            if (side < 0) grips.leftHand = grip.transform;
+            else grips.rightHand = grip.transform;
+            Primitives.Pipe(steer, "Lever", BikeMaterials.Chrome, 0.006f, 4, new(side * (bar.X - 0.1f), bar.Y, bar.Z + 0.02f), new(side * (bar.X - 0.03f), bar.Y - 0.01f, bar.Z + 0.07f));
+            Mirror(steer, side, bar, model.style);
+        }
+        Primitives.Part(steer, "Dash", Mesh.Box(0.16f, 0.07f, 0.05f), BikeMaterials.Dark, new Vector3(0f, Math.Min(bar.Y, 0.1f) + 0.08f, -0.02f), new Vector3(-30f, 0f, 0f));
+        if (model.style == BikeStyle.Supermoto)
+        {
+            // The tall beak under the bars, clear of the tyre at full travel.
+            Primitives.Panel(steer, "Beak", paint, Vector3.Zero, 0.07f, 0.03f, null, -0.06f, -0.12f, 0.36f, -0.14f, 0.46f, -0.22f, 0.1f, -0.2f);
+            Primitives.Part(steer, "NumberPlate", Mesh.Box(0.2f, 0.16f, 0.02f), trim, new Vector3(0f, -0.02f, 0.14f), new Vector3(-15f, 0f, 0f));
+        }
+        else
+        {
+            var fender = Primitives.Part(steer, "FrontFender", BikeBodywork.Fender(0.36f, 0.14f, model.style == BikeStyle.Cruiser ? 120f : 80f),
+                model.style == BikeStyle.Cruiser ? paint : BikeMaterials.Dark, new Vector3(0f, axleY, 0.12f), new Vector3(-100f, 0f, 90f));
+            fender.name = "FrontFender";
+        }
+        if (model.style == BikeStyle.Cruiser && model.variant == 1)
+            Primitives.Panel(steer, "Windscreen", BikeMaterials.Screen, Vector3.Zero, 0.22f, 0.01f, null, 0.14f, 0.05f, 0.1f, 0.5f, 0.06f, 0.5f, 0.1f, 0.05f);
+        return grips;
     }
 
-    private static void BuildSwingarm(Transform body, Func<float, float, float, Vector3> B, float half)
+    /// <summary>A mirror on a stalk: from the fairing on faired bikes, from the bar clamp elsewhere.</summary>
+    private static void Mirror(Transform steer, float side, Vector3 bar, BikeStyle style)
     {
-        for (int side = -1; side <= 1; side += 2)
-            Primitives.Tube(body, "Swingarm" + side, 0.03f, B(side * 0.12f, 0.45f, -0.2f), B(side * 0.12f, WheelRadius, -half), Metal);
-        Primitives.Part(body, "Shock", Mesh.Cylinder(0.035f, 0.35f, 8), Chrome, B(0f, 0.55f, -0.35f), new Vector3(35f, 0f, 0f));
-    }
-
-    /// <summary>A spoked wheel; the pivot spins about its x axis, the tyre's collider stays off until a crash.</summary>
-    private static Transform BuildWheel(Transform axle, string name, Material accent)
-    {
-        var wheel = Primitives.Empty(axle, name, Vector3.Zero).transform;
-        var side = new Vector3(0f, 0f, 90f);
-        Primitives.Part(wheel, "Tyre", RingMesh.Torus(WheelRadius - 0.05f, 0.05f), Black, Vector3.Zero);
-        Primitives.Part(wheel, "Rim", RingMesh.Torus(WheelRadius - 0.1f, 0.018f), accent, Vector3.Zero);
-        Primitives.Part(wheel, "Hub", Mesh.Cylinder(0.05f, 0.16f, 10), Chrome, Vector3.Zero, side);
-        Primitives.Part(wheel, "Disc", Mesh.Cylinder(WheelRadius * 0.45f, 0.01f, 16), Chrome, new Vector3(0.07f, 0f, 0f), side);
-        // Five bars through the hub make ten spokes.
-        for (int k = 0; k < 5; k++)
-            Primitives.Part(wheel, "Spoke" + k, Mesh.Box(0.015f, 2f * (WheelRadius - 0.1f), 0.025f), Chrome, Vector3.Zero, new Vector3(k * 36f, 0f, 0f));
-        var tyreCollider = wheel.gameObject.AddComponent<SphereCollider>();
-        tyreCollider.radius = WheelRadius;
-        tyreCollider.enabled = false;
-        return wheel;
+        bool faired = style is BikeStyle.Sport or BikeStyle.Tourer;
+        var from = faired ? new Vector3(side * 0.2f, 0.06f, 0.1f) : new Vector3(side * (bar.X - 0.12f), bar.Y, bar.Z + 0.02f);
+        var to = from + (faired ? new Vector3(side * 0.08f, 0.04f, 0.02f) : new Vector3(side * 0.06f, 0.2f, -0.02f));
+        Primitives.Pipe(steer, "MirrorStalk", BikeMaterials.Dark, 0.007f, 4, from, to);
+        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, to + new Vector3(side * 0.03f, 0.01f, 0f), Vector3.UnitZ, 8, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
+        head.transform.localScale = new Vector3(1.4f, 1f, 1f);
     }
 }

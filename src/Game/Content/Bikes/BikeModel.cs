@@ -7,13 +7,18 @@ public enum BikeStyle
     Naked,
     /// <summary>Full fairing, clip-on bars, tucked tail.</summary>
     Sport,
-    /// <summary>Long and low, wide bars, high exhaust pipes.</summary>
+    /// <summary>Long and low, wide bars, low pipes, fat tyres.</summary>
     Cruiser,
+    /// <summary>Tall and thin: a flat high seat, a high front mudguard, spoked wheels, the exhaust up under the tail.</summary>
+    Supermoto,
+    /// <summary>Tall, with a big screen, a broad fairing, panniers and a top box.</summary>
+    Tourer,
 }
 
 /// <summary>
 /// One bike of the catalogue: its name and price, the garage's five rating bars (0 … 1), its paint, and the
-/// tuning that follows from the ratings. Cheaper bikes rate lower and ride slower with less grip.
+/// tuning that follows from the ratings. Cheaper bikes rate lower and ride slower with less grip. Two bikes of one
+/// class tell themselves apart by their <c>variant</c> (0 or 1): a different tail, lamp, exhaust or wheels.
 /// </summary>
 public sealed record BikeModel(
     string name,
@@ -25,7 +30,8 @@ public sealed record BikeModel(
     float accelerationRating,
     float handlingRating,
     float brakingRating,
-    float nitroRating)
+    float nitroRating,
+    int variant = 0)
 {
     /// <summary>Engine speed of the automatic up-shift: just past where the engine gives its most power.</summary>
     public const float ShiftUpRPM = 2600f;
@@ -96,7 +102,7 @@ public sealed record BikeModel(
         }
     }
 
-    public float Mass => style switch { BikeStyle.Cruiser => 320f, BikeStyle.Sport => 230f, _ => 250f };
+    public float Mass => style switch { BikeStyle.Cruiser => 320f, BikeStyle.Sport or BikeStyle.Tourer => 230f, _ => 250f };
 
     /// <summary>Air drag, chosen so that the top gear's pull at the power peak equals the drag at <see cref="TopSpeed"/>.</summary>
     public float Drag

@@ -1,6 +1,6 @@
 namespace ThrottleBrawl.Game;
 
-/// <summary>A torus about the x axis: tyres and rims, so the spokes show between hub and rim.</summary>
+/// <summary>A torus about the x axis: the links of a chain.</summary>
 public static class RingMesh
 {
     public static Mesh Torus(float radius, float tube, int segments = 24, int sides = 8)

@@ -156,6 +156,34 @@ public sealed class MeshBatch
         _triangles.Add(front ? c : b);
     }
 
+    /// <summary>
+    /// Appends a built mesh (a lathe, a sweep, a bevelled panel) placed by <paramref name="place"/>, in one colour;
+    /// below <paramref name="shadeBelow"/> (height after placing) the colour darkens toward the ground, the
+    /// baked occlusion of a body's sills and arches.
+    /// </summary>
+    public MeshBatch Add(Mesh mesh, Matrix4x4 place, Color color, float shadeBelow = 0f)
+    {
+        int first = _vertices.Count;
+        var v = mesh.vertices;
+        var n = mesh.normals;
+        var uv = mesh.uv;
+        for (int i = 0; i < v.Length; i++)
+        {
+            var p = Vector3.Transform(v[i], place);
+            float shade = shadeBelow > 0f ? 0.55f + 0.45f * Math.Clamp(p.Y / shadeBelow, 0f, 1f) : 1f;
+            Add(p, Vector3.Normalize(Vector3.TransformNormal(n[i], place)), i < uv.Length ? uv[i] : Vector2.Zero, (color * shade).WithAlpha(color.a));
+        }
+        var t = mesh.triangles;
+        bool mirrored = place.GetDeterminant() < 0f;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            _triangles.Add(first + t[i]);
+            _triangles.Add(first + t[mirrored ? i + 2 : i + 1]);
+            _triangles.Add(first + t[mirrored ? i + 1 : i + 2]);
+        }
+        return this;
+    }
+
     public Mesh Build() => new()
     {
         vertices = _vertices.ToArray(),

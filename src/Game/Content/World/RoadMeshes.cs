@@ -35,7 +35,7 @@ public static class RoadMeshes
         return b.Build();
     }
 
-    /// <summary>The guard rails on their posts along each side, and the lamp poles with their arms.</summary>
+    /// <summary>The guard rails on their posts along each side, and the lamp poles with their curved arms.</summary>
     public static Mesh Metal()
     {
         var b = new MeshBatch();
@@ -51,8 +51,11 @@ public static class RoadMeshes
             foreach (float z in LampRow(side))
             {
                 float px = PoleX(side);
-                b.Cylinder(new(px, 0f, z), 0.16f, LampHeight, 8, WorldPalette.Pole);
-                b.Box(new(px - side * 1.6f, LampHeight - 0.1f, z), new(3.4f, 0.16f, 0.2f), WorldPalette.Pole);
+                // A tapered pole on a plinth, its arm sweeping up and out over the road to the lamp head.
+                b.Box(new(px, 0.3f, z), new(0.6f, 0.6f, 0.6f), WorldPalette.Post);
+                b.Frustum(new(px, 0f, z), 0.2f, 0.12f, LampHeight - 0.9f, 8, WorldPalette.Pole, Quaternion.Identity);
+                var arm = Spline.CatmullRom([new(px, LampHeight - 1f, z), new(px, LampHeight - 0.2f, z), new(px - side * 0.9f, LampHeight + 0.15f, z), new(px - side * 2.7f, LampHeight - 0.15f, z)], 3);
+                b.Add(Mesh.Sweep(arm, 0.11f, 6), Matrix4x4.Identity, WorldPalette.Pole);
             }
         }
         return b.Build();

@@ -1,3 +1,3 @@
 namespace ThrottleBrawl.Game.Content.World;
 
-public enum VehicleKind { Car, Van, Truck, Bus }
+public enum VehicleKind { Car, Van, Truck, Bus, Hatchback, Pickup }

@@ -26,6 +26,20 @@ public sealed class WinterMeshes
                 Tree(new Vector3(x, 0f, z), rng.Between(0.8f, 1.5f));
             }
         }
+        if (seed % 3 == 0) RoadsideKit.Gantry(Scenery, L * 0.42f, seed);
+        if (seed % 5 == 2) RoadsideKit.Overpass(Scenery, L * 0.75f);
+        foreach (float side in (float[])[-1f, 1f]) Peaks(rng, side);
+    }
+
+    /// <summary>Snow-capped peaks far back from the road: the winter's skyline.</summary>
+    private void Peaks(System.Random rng, float side)
+    {
+        for (float z = rng.Between(0f, 20f); z < L; z += rng.Between(30f, 50f))
+        {
+            float x = side * rng.Between(62f, 80f), height = rng.Between(22f, 45f), radius = rng.Between(18f, 30f);
+            Scenery.Cone(new Vector3(x, -1f, z), radius, height, 6, WorldPalette.Rock);
+            Scenery.Cone(new Vector3(x, height * 0.55f - 1f, z), radius * 0.47f, height * 0.47f, 6, WorldPalette.Peak);
+        }
     }
 
     // A long ploughed ridge behind the barrier with a few heaps on it.

@@ -25,6 +25,9 @@ public static class BikeRiderTemplates
 
     public static BikeAttributes.RiderTexture SchemeOf(int index) => Schemes[index % Schemes.Length];
 
+    /// <summary>Each rider sits the way its own bike's class asks.</summary>
+    private static RiderPose PoseOf(int index) => RiderPose.For(BikeCatalogue.Bikes[index % BikeCatalogue.Bikes.Length].style);
+
     public static GameObject CreateRider(int index)
     {
         int scheme = (int)SchemeOf(index);
@@ -32,7 +35,7 @@ public static class BikeRiderTemplates
         var helmets = RiderScheme.HelmetMaterials();
         var root = GameObject.CreateTemplate("PlayerRider_" + index);
         root.tag = "Player";
-        var body = RiderBody.Build(root.transform, suits[scheme], helmets[scheme], Gear);
+        var body = RiderBody.Build(root.transform, suits[scheme], helmets[scheme], Gear, PoseOf(index));
         var animator = root.AddComponent<Animator>();
         animator.bones.leftHand = Chain(body.LeftUpperArm, body.LeftLowerArm, body.LeftHand, -Vector3.UnitZ);
         animator.bones.rightHand = Chain(body.RightUpperArm, body.RightLowerArm, body.RightHand, -Vector3.UnitZ);
@@ -86,7 +89,7 @@ public static class BikeRiderTemplates
     {
         int scheme = (int)SchemeOf(index);
         var root = GameObject.CreateTemplate("PlayerRiderRagdoll_" + index);
-        var body = RiderBody.Build(root.transform, RiderScheme.SuitMaterials()[scheme], RiderScheme.HelmetMaterials()[scheme], Gear);
+        var body = RiderBody.Build(root.transform, RiderScheme.SuitMaterials()[scheme], RiderScheme.HelmetMaterials()[scheme], Gear, pose: null);
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = 80f;
         rb.isKinematic = true;

@@ -23,32 +23,46 @@ public static class BikeWeaponTemplates
         return root;
     }
 
+    private static readonly Material Wood = Primitives.Paint(new Color(0.72f, 0.52f, 0.3f), "Wood");
+    private static readonly Material Steel = Primitives.Paint(new Color(0.62f, 0.64f, 0.68f), "Steel");
+    private static readonly Material Tape = Primitives.Paint(new Color(0.08f, 0.08f, 0.1f), "Tape");
+    private static readonly Material Red = Primitives.Paint(new Color(0.72f, 0.1f, 0.08f), "Red paint");
+    private static readonly Material Blade = Primitives.Paint(new Color(0.12f, 0.14f, 0.2f), "Stick blade");
+
     /// <summary>Builds the weapon along +x from the grip; returns its length.</summary>
     private static float BuildShape(Transform root, int index)
     {
-        var wood = Primitives.Paint(new Color(0.72f, 0.52f, 0.3f), "Wood");
-        var steel = Primitives.Paint(new Color(0.55f, 0.57f, 0.6f), "Steel");
-        var tape = Primitives.Paint(new Color(0.08f, 0.08f, 0.1f), "Tape");
-        var red = Primitives.Paint(new Color(0.7f, 0.1f, 0.08f), "Red paint");
         switch (index)
         {
             case 0:
-                Primitives.Tube(root, "Handle", 0.02f, new Vector3(-0.08f, 0f, 0f), new Vector3(0.3f, 0f, 0f), tape);
-                Primitives.Tube(root, "Barrel", 0.035f, new Vector3(0.3f, 0f, 0f), new Vector3(0.8f, 0f, 0f), wood);
-                return 0.8f;
+                // A turned bat: knob, taped handle, the barrel swelling to its rounded end.
+                Primitives.Turned(root, "Handle", Tape, new Vector3(-0.1f, 0f, 0f), Vector3.UnitX, 10, 0f, 0f, 0.032f, 0.005f, 0.03f, 0.02f, 0.019f, 0.03f, 0.019f, 0.33f);
+                Primitives.Turned(root, "Barrel", Wood, new Vector3(0.23f, 0f, 0f), Vector3.UnitX, 10, 0.019f, 0f, 0.023f, 0.1f, 0.034f, 0.3f, 0.038f, 0.5f, 0.035f, 0.56f, 0f, 0.58f);
+                return 0.81f;
             case 1:
-                Primitives.Tube(root, "Bar", 0.015f, new Vector3(-0.05f, 0f, 0f), new Vector3(0.65f, 0f, 0f), red);
-                Primitives.Tube(root, "Claw", 0.015f, new Vector3(0.65f, 0f, 0f), new Vector3(0.72f, 0.08f, 0f), red);
+                // A hexagonal red bar with a chisel end, curling over into the claw.
+                Primitives.Pipe(root, "Bar", Red, 0.016f, 6, new(-0.08f, -0.03f, 0f), new(0f, 0f, 0f), new(0.45f, 0f, 0f), new(0.63f, 0.01f, 0f), new(0.71f, 0.07f, 0f), new(0.69f, 0.14f, 0f), new(0.63f, 0.15f, 0f));
+                Primitives.Part(root, "Claw", Mesh.Box(0.05f, 0.012f, 0.04f), Steel, new Vector3(0.62f, 0.15f, 0f), new Vector3(0f, 0f, 20f));
                 return 0.72f;
             case 2:
-                Primitives.Tube(root, "Shaft", 0.018f, new Vector3(-0.1f, 0f, 0f), new Vector3(0.85f, 0f, 0f), wood);
-                Primitives.Part(root, "Blade", Mesh.Box(0.25f, 0.05f, 0.03f), tape, new Vector3(0.95f, -0.03f, 0f), new Vector3(0f, 0f, -15f));
-                return 1f;
+                // A taped shaft ending in a curved blade laid flat.
+                Primitives.Pipe(root, "Shaft", Wood, 0.018f, 4, new(-0.1f, 0f, 0f), new(0.85f, 0f, 0f));
+                Primitives.Pipe(root, "ShaftTape", Tape, 0.02f, 4, new(-0.1f, 0f, 0f), new(0.1f, 0f, 0f));
+                Primitives.Panel(root, "Blade", Blade, new Vector3(0f, 0f, 0f), 0.012f, 0.006f, null, 0.84f, 0.03f, 0.88f, -0.04f, 1.05f, -0.07f, 1.12f, -0.04f, 1.1f, -0.01f, 0.9f, 0.0f);
+                return 1.1f;
             default:
-                Primitives.Tube(root, "Grip", 0.02f, new Vector3(-0.05f, 0f, 0f), new Vector3(0.25f, 0f, 0f), tape);
-                for (int k = 0; k < 4; k++)
-                    Primitives.Part(root, "Link" + k, Mesh.Sphere(0.03f, 8), steel, new Vector3(0.29f + k * 0.06f, 0f, 0f));
-                Primitives.Part(root, "Ball", Mesh.Sphere(0.07f, 12), steel, new Vector3(0.6f, 0f, 0f));
+                // A taped grip, a chain of alternating links and a spiked steel ball.
+                Primitives.Turned(root, "Grip", Tape, new Vector3(-0.05f, 0f, 0f), Vector3.UnitX, 8, 0f, 0f, 0.026f, 0.01f, 0.022f, 0.05f, 0.022f, 0.27f, 0.028f, 0.3f, 0f, 0.31f);
+                for (int k = 0; k < 5; k++)
+                {
+                    var link = Primitives.Part(root, "Link" + k, RingMesh.Torus(0.022f, 0.006f, 10, 5), Steel, new Vector3(0.28f + k * 0.045f, 0f, 0f),
+                        k % 2 == 0 ? new Vector3(0f, 0f, 90f) : new Vector3(0f, 90f, 0f));
+                    // Each link turned a quarter from the last and drawn out along the chain.
+                    link.transform.localScale = k % 2 == 0 ? new Vector3(1f, 1.4f, 1f) : new Vector3(1f, 1f, 1.4f);
+                }
+                Primitives.Part(root, "Ball", Mesh.Sphere(0.065f, 10), Steel, new Vector3(0.56f, 0f, 0f));
+                foreach (var d in (Vector3[])[Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ, new Vector3(0.6f, 0.6f, 0.5f), new Vector3(0.6f, -0.6f, -0.5f)])
+                    Primitives.Turned(root, "Spike", Steel, new Vector3(0.56f, 0f, 0f) + Vector3.Normalize(d) * 0.055f, d, 6, 0.022f, 0f, 0f, 0.05f);
                 return 0.65f;
         }
     }

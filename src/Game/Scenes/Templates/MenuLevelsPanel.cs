@@ -81,6 +81,7 @@ public static class MenuLevelsPanel
         levels.Mission1Summary = Objective(pane, 0);
         levels.Mission2Summary = Objective(pane, 1);
         levels.Mission3Summary = Objective(pane, 2);
+        levels.RecordsText = MenuKit.Label(pane, "RecordsText", "", 17, HudKit.TopLeft, new Vector2(22f, -400f), new Vector2(476f, 26f), TextAnchor.MiddleLeft, MenuKit.Gold);
         var size = new Vector2(230f, 70f);
         levels.PlayButton = MenuKit.Primary(pane, "Play", "PLAY  ▶", HudKit.BottomRight, new Vector2(-20f, 20f), size, () => OpenGarage(parts), 32).gameObject;
         levels.DoubleRewardsButton = MenuKit.Styled(pane, "DoubleRewards", "▶ 2X REWARDS", HudKit.BottomLeft, new Vector2(20f, 20f), size, MenuKit.Blue,
@@ -96,9 +97,9 @@ public static class MenuLevelsPanel
 
     private static Text Objective(Transform pane, int row)
     {
-        var y = -282f - row * 52f;
-        MenuKit.Label(pane, "Bullet" + row, "★", 26, HudKit.TopLeft, new Vector2(22f, y), new Vector2(34f, 44f), color: MenuKit.Gold);
-        return MenuKit.Label(pane, "Mission" + (row + 1) + "Summary", "", 24, HudKit.TopLeft, new Vector2(62f, y), new Vector2(440f, 44f), TextAnchor.MiddleLeft);
+        var y = -274f - row * 42f;
+        MenuKit.Label(pane, "Bullet" + row, "★", 26, HudKit.TopLeft, new Vector2(22f, y), new Vector2(34f, 40f), color: MenuKit.Gold);
+        return MenuKit.Label(pane, "Mission" + (row + 1) + "Summary", "", 24, HudKit.TopLeft, new Vector2(62f, y), new Vector2(440f, 40f), TextAnchor.MiddleLeft);
     }
 
     private static void OpenGarage(MenuParts parts)

@@ -15,6 +15,8 @@ public static class MenuMainPanel
             () => MenuParts.Swap(panel, parts.ModeSelection), 52);
         MenuKit.Secondary(root, "Garage", "GARAGE", HudKit.MiddleLeft, new Vector2(70f, -100f), new Vector2(214f, 76f), () => OpenGarage(parts), 28);
         MenuKit.Secondary(root, "Settings", "SETTINGS", HudKit.MiddleLeft, new Vector2(296f, -100f), new Vector2(214f, 76f), () => parts.Settings.SetActive(true), 28);
+        MenuKit.Secondary(root, "Leaderboards", "RECORDS", HudKit.MiddleLeft, new Vector2(70f, -186f), new Vector2(214f, 64f), parts.Menu.OnLeaderboardsShow, 24);
+        MenuKit.Secondary(root, "Achievements", "ACHIEVEMENTS", HudKit.MiddleLeft, new Vector2(296f, -186f), new Vector2(214f, 64f), parts.Menu.OnAchievementsShow, 22);
         SmallLinks(parts, root);
         DailyReward(parts, root);
         MenuPromotions.IconCard(root);

@@ -21,12 +21,21 @@ public sealed class MenuParts
     public GameObject RateUs = null!;
     public GameObject ExitConfirm = null!;
     public GameObject Loading = null!;
+    public GameObject RecordsGUI = null!;
+    public GameObject AchievementsGUI = null!;
 
     /// <summary>Shows one full-screen panel in place of another.</summary>
     public static void Swap(GameObject hide, GameObject show)
     {
         hide.SetActive(false);
         show.SetActive(true);
+    }
+
+    /// <summary>Closes a screen opened from the main menu and shows the menu again.</summary>
+    public void BackToMenu(GameObject screen)
+    {
+        Swap(screen, MainMenuGUI);
+        ExitPopup.SetState(0);
     }
 
     /// <summary>The coin and star counters at the top right of a panel.</summary>

@@ -2,8 +2,8 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// The settings popup, one build for the main menu and the pause screen: music and effects switches, the steering
-/// choice, the camera distance, reset (after a question), the player's display, controls, sound and comfort pages,
-/// and the studio's six links.
+/// choice, the camera distance, reset (after a question), the ghost switch, the player's display, controls, sound
+/// and comfort pages, and the studio's six links.
 /// </summary>
 public static class MenuSettingsPanel
 {
@@ -40,10 +40,24 @@ public static class MenuSettingsPanel
         settings.CamDistance = CameraDistance(card, settings);
         var confirm = MenuSettingsPages.ConfirmReset(popup.transform, settings.OnResetGame);
         MenuKit.Styled(card, "Reset", "RESET PROGRESS", HudKit.TopLeft, new Vector2(40f, -360f), new Vector2(300f, 60f), new Color(0.55f, 0.12f, 0.1f), () => confirm.SetActive(true));
+        GhostSwitch(card);
         MenuSettingsPages.Build(popup.transform, card, CardWidth, -428f);
         Links(card, settings);
         MenuKit.Primary(card, "Close", "DONE", HudKit.TopRight, new Vector2(-40f, -360f), new Vector2(220f, 60f), done, 28);
         return settings;
+    }
+
+    /// <summary>Rides the ghost of each mission's best run beside the player, or not.</summary>
+    private static void GhostSwitch(Transform card)
+    {
+        static string Caption() => GameData.GetGhostsOn() ? "GHOST: ON" : "GHOST: OFF";
+        Text? label = null;
+        var button = MenuKit.Secondary(card, "Ghosts", Caption(), HudKit.TopLeft, new Vector2(352f, -360f), new Vector2(140f, 60f), () =>
+        {
+            GameData.SetGhostsOn(!GameData.GetGhostsOn());
+            label!.text = Caption();
+        }, 18);
+        label = button.GetComponentInChildren<Text>(true);
     }
 
     /// <summary>A switch: the lit background and the knob that slides to ±44, with its ON/OFF label.</summary>

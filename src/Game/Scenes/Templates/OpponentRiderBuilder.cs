@@ -9,8 +9,10 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 /// </summary>
 public static class OpponentRiderBuilder
 {
-    /// <summary>Where the rider sits, in the bike root's frame.</summary>
-    public static readonly Vector3 Seat = new(0f, 0.9f, -0.28f);
+    /// <summary>Where the rider hangs, in the bike root's frame: the seat anchor (its pose sits it on its class's seat).</summary>
+    public static readonly Vector3 Seat = BikeGeometry.SitPoint;
+
+    private static BikeStyle Style(int index) => OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length].style;
 
     /// <summary>The reach within which the rider swings at the player, in metres.</summary>
     public const float AttackReach = 3f;
@@ -24,7 +26,7 @@ public static class OpponentRiderBuilder
         int scheme = index % suits.Length;
         // Built on its own first, so the clips address the limbs from the rider's root.
         var rider = new GameObject("OpponentRider");
-        var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves);
+        var body = RiderBody.Build(rider.transform, suits[scheme], helmets[scheme], Gloves, RiderPose.For(Style(index)), outlaw: true);
         MergeLimbEnds(body);
         var animator = rider.AddComponent<Animator>();
         animator.runtimeAnimatorController = SwingController(body);
@@ -109,7 +111,7 @@ public static class OpponentRiderBuilder
         var ragdoll = new GameObject("OpponentRagdoll", bikeRoot);
         ragdoll.transform.localPosition = Seat;
         ragdoll.transform.localRotation = Quat.Euler(-20f, 0f, 75f);
-        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves);
+        var body = RiderBody.Build(ragdoll.transform, colours.mBodyMaterials[0], colours.mHelmetMaterials[0], Gloves, pose: null, outlaw: true);
         MergeLimbEnds(body);
         // Arms and legs flung loose.
         body.LeftUpperArm.localRotation = Quat.Euler(-150f, 0f, -40f);

@@ -12,6 +12,9 @@ public static class OpponentTemplates
     /// <summary>Half the width of the side sensor: the player's kicks and punches reach the opponent within it.</summary>
     public const float SideReach = 2f;
 
+    /// <summary>Metres past which an opponent and its bike are drawn lighter, and the size of their far look's cells.</summary>
+    private const float FarSwitch = 35f, FarCell = 0.06f;
+
     public static GameObject Create(int index, Vector3 position, int lane)
     {
         var root = new GameObject("Opponent" + index) { tag = "Opponent" };
@@ -36,6 +39,7 @@ public static class OpponentTemplates
         wreck.crashSound = RaceSounds.Effect(root.transform, "CrashSound", SoundBank.Crash).gameObject;
         // Switched on by the rider's colour picker once the colours are on.
         wreck.enabled = false;
+        LevelOfDetail.Apply(root, FarSwitch, FarCell);
         var carriage = root.AddComponent<OpponentCarriage>();
         carriage.lane = lane;
         carriage.wheels = [frame.WheelFront, frame.WheelBack];

@@ -19,6 +19,9 @@ internal static class WorldRoadBuilder
     /// <summary>Where the trigger sits along its segment, as a share of the length.</summary>
     public const float TriggerAt = 0.8f;
 
+    /// <summary>Metres to the winter roadside's middle past which it is drawn lighter, and the size of its far look's cells.</summary>
+    private const float ScenerySwitch = 70f, SceneryCell = 2f;
+
     /// <summary>World z where segment 1 begins: its trigger sits on the start line, under the bike.</summary>
     public const float FirstSegmentZ = -TriggerAt * RoadLayout.SegmentLength;
 
@@ -66,6 +69,9 @@ internal static class WorldRoadBuilder
         Rendered(t, "LampHeads", shared.Heads, m.LampHead);
         city = CityRoadside(t, seed, m);
         winter = WinterRoadside(t, seed, m);
+        // Past the first stretch of fog the trees' and rocks' small facets are a few pixels: the far look merges
+        // them. The city's windows and the barriers' thin posts would break up, so they keep their full meshes.
+        LevelOfDetail.Apply(winter, ScenerySwitch, SceneryCell);
 
         var triggerObject = Child(t, TriggerName, new(0f, 0f, TriggerAt * L));
         trigger = Box(triggerObject, new(0f, 3f, 0f), new(RoadLayout.AsphaltHalfWidth * 2f, 6f, 1.5f), trigger: true);
@@ -85,6 +91,7 @@ internal static class WorldRoadBuilder
         var root = new GameObject("City", segment);
         Rendered(root.transform, "Blocks", meshes.Blocks, m.Roadside);
         Rendered(root.transform, "Windows", meshes.Windows, m.Window);
+        Rendered(root.transform, "DarkWindows", meshes.DarkWindows, m.DarkWindow);
         return root;
     }
 

@@ -6,7 +6,8 @@ namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// Builds the traffic: three groups of eight slots on a moving root, each group with its trigger box at its
-/// near end, and a pool of cars, vans, trucks and buses a little larger than the slots, some of which weave.
+/// near end, and a pool of cars, hatchbacks, pick-ups, vans, trucks and buses a little larger than the slots, some
+/// of which weave.
 /// </summary>
 internal static class WorldTrafficBuilder
 {
@@ -32,6 +33,9 @@ internal static class WorldTrafficBuilder
         new(0.08f, 0.08f, 0.1f), new(0.96f, 0.74f, 0.08f), new(0.95f, 0.45f, 0.1f), new(0.08f, 0.55f, 0.55f),
         new(0.14f, 0.42f, 0.2f),
     ];
+    private static readonly Color[] HatchPaints =
+        [new(0.95f, 0.45f, 0.1f), new(0.08f, 0.55f, 0.55f), new(0.92f, 0.92f, 0.92f), new(0.55f, 0.1f, 0.45f), new(0.96f, 0.74f, 0.08f), new(0.1f, 0.25f, 0.72f)];
+    private static readonly Color[] PickupPaints = [new(0.14f, 0.42f, 0.2f), new(0.6f, 0.62f, 0.66f), new(0.08f, 0.08f, 0.1f)];
     private static readonly Color[] VanPaints = [new(0.94f, 0.94f, 0.94f), new(0.5f, 0.7f, 0.9f), new(0.7f, 0.1f, 0.1f)];
     private static readonly Color[] TruckPaints =
         [new(0.78f, 0.1f, 0.1f), new(0.12f, 0.3f, 0.7f), new(0.15f, 0.45f, 0.22f), new(0.95f, 0.5f, 0.1f), new(0.9f, 0.9f, 0.9f)];
@@ -41,8 +45,13 @@ internal static class WorldTrafficBuilder
     /// <summary>The pool: how many of each kind, and how many of those weave between lanes.</summary>
     private static readonly (VehicleKind kind, int count, int weaving, Color[] paints)[] Fleet =
     [
-        (VehicleKind.Car, 14, 5, CarPaints),
-        (VehicleKind.Van, 5, 2, VanPaints),
+        // The weaving cars and vans keep their places in the pool, so the dealing and the weaving lanes come out
+        // as they did when the pool held only cars, vans, trucks and buses.
+        (VehicleKind.Car, 5, 5, CarPaints),
+        (VehicleKind.Car, 3, 0, CarPaints),
+        (VehicleKind.Hatchback, 6, 0, HatchPaints),
+        (VehicleKind.Van, 3, 2, VanPaints),
+        (VehicleKind.Pickup, 2, 0, PickupPaints),
         (VehicleKind.Truck, 5, 0, TruckPaints),
         (VehicleKind.Bus, 4, 0, BusPaints),
     ];

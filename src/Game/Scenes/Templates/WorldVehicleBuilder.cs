@@ -11,9 +11,12 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
 {
     public const string TrafficTag = "Traffic";
 
+    /// <summary>Metres past which a vehicle is drawn lighter, and the size of its far look's cells.</summary>
+    private const float FarSwitch = 60f, FarCell = 0.35f;
+
     private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
 
-    private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh Lights);
+    private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh HeadLamps, Mesh TailLamps, Mesh Shadow);
 
     public GameObject Build(VehicleKind kind, Color paint, Transform? parent)
     {
@@ -24,7 +27,10 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
         body.isKinematic = true;
         Box(vehicle, look.Center, look.Size);
         Rendered(vehicle.transform, "Body", look.Body, materials.Vehicle);
-        Rendered(vehicle.transform, "Lights", look.Lights, materials.VehicleLights);
+        Rendered(vehicle.transform, "HeadLamps", look.HeadLamps, materials.HeadLamps);
+        Rendered(vehicle.transform, "TailLamps", look.TailLamps, materials.TailLamps);
+        Rendered(vehicle.transform, "Shadow", look.Shadow, BlobShadow.Material);
+        LevelOfDetail.Apply(vehicle, FarSwitch, FarCell);
         return vehicle;
     }
 
@@ -32,7 +38,7 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
     {
         if (_looks.TryGetValue((kind, paint), out var look)) return look;
         var m = VehicleModel.Of(kind, paint);
-        look = new VehicleLook(m.Center, m.Size, m.Body.Build(), m.Lights.Build());
+        look = new VehicleLook(m.Center, m.Size, m.Body.Build(), m.HeadLamps.Build(), m.TailLamps.Build(), BlobShadow.Mesh(m.Size.X * 0.62f, m.Size.Z * 0.56f));
         _looks[(kind, paint)] = look;
         return look;
     }
@@ -40,7 +46,7 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
     /// <summary>Light enough that a crash visibly throws the vehicle aside.</summary>
     private static float MassOf(VehicleKind kind) => kind switch
     {
-        VehicleKind.Van => 300f,
+        VehicleKind.Van or VehicleKind.Pickup => 300f,
         VehicleKind.Truck => 600f,
         VehicleKind.Bus => 700f,
         _ => 200f,
