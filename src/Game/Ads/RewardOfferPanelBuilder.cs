@@ -23,7 +23,7 @@ public static class RewardOfferPanelBuilder
         offer.WatchAdsPanel = panel;
         offer.BikeUnlocksPanel = BikeCard(card, offer);
         offer.WeaponUnlocksPanel = WeaponCard(card, offer);
-        Button(card, "GetItButton", "▶ WATCH AD · GET IT", BottomCenter, new Vector2(-130f, 24f), new Vector2(260f, 56f), GoColor, offer.WatchAd, 22);
+        Button(card, "GetItButton", "▶ WATCH AD · GET IT", BottomCenter, new Vector2(-150f, 24f), new Vector2(300f, 56f), GoColor, offer.WatchAd, 22);
         Button(card, "SkipButton", "NO THANKS", BottomCenter, new Vector2(140f, 24f), new Vector2(200f, 56f), ButtonColor, offer.skipAdsButton);
         panel.SetActive(false);
         return offer;

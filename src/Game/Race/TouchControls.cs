@@ -5,7 +5,7 @@ namespace ThrottleBrawl.Game;
 /// as a key or a gamepad rides, and come back when the mouse moves over the race or clicks. The setting can also
 /// keep them always shown or never. Hidden buttons are not drawn and catch no clicks, but stay active, so the
 /// tutorial and the camera still find them. With them hidden, the first levels show a strip of key hints taken
-/// from the key table.
+/// from the key table, unless the tutorial's own line of keys is up: one line of keys on screen, not two.
 /// </summary>
 public class TouchControls : Behaviour
 {
@@ -19,6 +19,8 @@ public class TouchControls : Behaviour
     public GameObject?[] buttons = [];
     public GameObject? keyHints;
     public Text? keyHintsText;
+    /// <summary>The tutorial's line of keys; while it is up the strip stays away.</summary>
+    public GameObject? tutorialLine;
     public bool shown = true;
 
     [NonSerialized] private Vector2 _lastPointer;
@@ -30,6 +32,7 @@ public class TouchControls : Behaviour
     {
         bool want = WantShown(shown);
         if (want != shown) Apply(want);
+        ShowHints();
     }
 
     private bool WantShown(bool now)
@@ -56,9 +59,15 @@ public class TouchControls : Behaviour
             if (button is null) continue;
             foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.enabled = show;
         }
-        bool hints = !show && GameData.CurrentLevel is >= 0 and < HintLevels;
+        ShowHints();
+    }
+
+    private void ShowHints()
+    {
+        bool hints = !shown && GameData.CurrentLevel is >= 0 and < HintLevels && tutorialLine is not { activeInHierarchy: true };
+        if (keyHints is null || keyHints.activeSelf == hints) return;
         if (hints && keyHintsText is not null) keyHintsText.text = KeyHints();
-        keyHints?.SetActive(hints);
+        keyHints.SetActive(hints);
     }
 
     /// <summary>The riding keys as the key table has them, two at most each: "STEER A / ← · D / →   BRAKE S / ↓ …".</summary>

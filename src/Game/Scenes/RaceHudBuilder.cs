@@ -272,10 +272,6 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         Callout.keepClearOf = [hud.RemainingDistancePopUp?.rectTransform];
     }
 
-    /// <summary>
-    /// Element 7: the tutorial's own line, the controls at a glance; the first level keeps it up, as does the
-    /// guided tutorial while it runs.
-    /// </summary>
     /// <summary>The hold buttons and the on-screen stick hide for keyboard and pad riders; a strip of key hints stands in.</summary>
     private void TouchButtons(GameObject root)
     {
@@ -287,9 +283,14 @@ public sealed class RaceHudBuilder(GameManager race, HUDManager hud, TimerContro
         var strip = Box(root.transform, "KeyHints", BottomCenter, new Vector2(-110f, 100f), new Vector2(860f, 30f), PanelColor);
         touch.keyHintsText = Label(strip.transform, "KeyHintsText", "", 15, Center, Vector2.Zero, new Vector2(850f, 28f), color: Dim, bold: true);
         touch.keyHints = strip.gameObject;
+        touch.tutorialLine = _tutorialGroups[7];
         strip.gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Element 7: the tutorial's own line, the controls at a glance; the first level keeps it up, as does the
+    /// guided tutorial while it runs.
+    /// </summary>
     private void TutorialElement(Transform root)
     {
         // At the foot of the screen, between the riding controls and above the banner ad: the top centre is the

@@ -63,7 +63,7 @@ public sealed class DesktopRaceTests
     [Fact]
     public void Touch_buttons_hide_on_a_key_show_the_key_hints_and_come_back_with_the_mouse()
     {
-        using var race = new RaceFixture(0);
+        using var race = new RaceFixture(1);
         var touch = race.Race.InGameHUD!.GetComponent<TouchControls>()!;
         var nitro = race.Race.bikeCamera!.NitroButton!;
         race.Step(2);
@@ -81,6 +81,18 @@ public sealed class DesktopRaceTests
         race.Step();
         Assert.True(Drawn(nitro));
         Assert.False(touch.keyHints.activeSelf);
+    }
+
+    [Fact]
+    public void On_the_first_level_the_tutorial_s_line_of_keys_stands_alone()
+    {
+        using var race = new RaceFixture(0);
+        var touch = race.Race.InGameHUD!.GetComponent<TouchControls>()!;
+        race.Step(2);
+        race.Host.Input.Tap(KeyCode.Space);
+        race.Step(2);
+        Assert.True(touch.tutorialLine!.activeInHierarchy);
+        Assert.False(touch.keyHints!.activeSelf);
     }
 
     [Theory]

@@ -32,6 +32,9 @@ public static class MenuSettingsPages
         var page = MenuKit.Group(popup, title + " Settings");
         HudKit.Cover(page.transform, "Shade", MenuKit.Shade);
         var card = MenuKit.Panel(page.transform, "Card", HudKit.Center, Vector2.Zero, CardSize).transform;
+        // Opaque: the settings card it opens from lies right under it, and its words must not show through.
+        var glass = card.GetComponent<Image>()!;
+        glass.color = new Color(glass.color.r, glass.color.g, glass.color.b, 1f);
         MenuKit.Heading(card, title, new Vector2(0f, -16f), besideCounters: false);
         fill(card);
         MenuKit.Primary(card, "Done", "DONE", HudKit.BottomRight, new Vector2(-40f, 28f), new Vector2(200f, 58f), () => page.SetActive(false), 26);
