@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Bench;
 
 /// <summary>
 /// The preference store with a full player's worth of keys: cost of a read (from memory), of a per-index
-/// count over 30 keys, and of a write (whole file replaced and flushed to disk), side by side.
+/// count over 30 keys, of a write (whole file replaced and flushed to disk), and of a race's end saved key by key
+/// against the same changes saved as one batch, side by side.
 /// </summary>
 public static class PreferenceStoreBench
 {
@@ -51,6 +52,24 @@ public static class PreferenceStoreBench
         Console.WriteLine($"read       {read * 1e9,10:F1} ns");
         Console.WriteLine($"count (30) {count * 1e9,10:F1} ns  {countBytes} bytes allocated");
         Console.WriteLine($"write      {write * 1e6,10:F1} µs  ({write / read:F0}x a read)");
+        double oneByOne = PerCall(50, () => RaceEnd(n++));
+        double batched = PerCall(50, () =>
+        {
+            using (PlayerPrefs.Batch()) RaceEnd(n++);
+        });
+        Console.WriteLine($"race end   {oneByOne * 1e6,10:F1} µs key by key, {batched * 1e6:F1} µs as one batch ({oneByOne / batched:F1}x)");
+    }
+
+    /// <summary>The seven changes the results of a first win make.</summary>
+    private static void RaceEnd(int n)
+    {
+        GameData.SetLevelRewardStatus(n % GameData.TableSize);
+        GameData.AddCoins(1000);
+        GameData.SetLevelStars(n % GameData.TableSize, 3);
+        GameData.SetLevelUnlockStatus(n % GameData.TableSize);
+        GameData.AddKnockouts(3);
+        GameData.AddClosecalls(2);
+        PlayerPrefs.SetInt("2XRewardColledLevel", n);
     }
 
     private static double PerCall(int calls, Action action)

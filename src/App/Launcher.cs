@@ -11,14 +11,21 @@ namespace ThrottleBrawl.App;
 /// <summary>The composition root: picks the window or the headless host and starts the first scene.</summary>
 public static class Launcher
 {
+    /// <summary>The exit code of a game refused because another one runs on its data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     /// <summary>Starts the game for options already checked by <see cref="LaunchOptionsValidator"/>.</summary>
     public static int Run(LaunchOptions options)
     {
+        string folder = Path.GetFullPath(options.DataFolder ?? DataFolder.Default());
+        // One game per data folder: a second one would write over the first one's progress with its own.
+        using var claim = DataFolderLock.TryTake(folder);
+        if (claim is null) return RefuseSecondGame(options, folder);
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
         var context = GameServices.Configure(new GameOptions
         {
-            DataFolder = options.DataFolder ?? DataFolder.Default(),
+            DataFolder = folder,
             // A --data folder is a whole profile of its own, the player's settings included.
             SettingsFolder = options.DataFolder is null ? PlayerSettings.DefaultFolder() : null,
             LogToFile = true,
@@ -26,6 +33,7 @@ public static class Launcher
             // Nobody is at the controls of a headless or autopilot run to close an ad.
             AutoCloseAds = options.Headless || options.Autopilot,
         });
+        if (claim.Problem is { } problem) context.RunHere(() => Log.Write($"Running without the data folder's lock: {problem}"));
         WindowOptions.Apply(options, PlayerSettings.For(context).values);
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
@@ -44,6 +52,24 @@ public static class Launcher
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Says that another game holds the folder: on standard error, and in a small window too when the game was
+    /// meant to open one (a player who started it from the desktop sees no terminal).
+    /// </summary>
+    private static int RefuseSecondGame(LaunchOptions options, string folder)
+    {
+        string[] lines =
+        [
+            "Throttle Brawl is already running with the data folder",
+            LogText.OneLine(folder) + ".",
+            "Close that game first, or start this one",
+            "with --data and another folder.",
+        ];
+        Console.Error.WriteLine(string.Join(" ", lines));
+        if (!options.Headless && !options.Autopilot && options.Frames == 0) MessageWindow.Show("Throttle Brawl", lines, TimeSpan.FromMinutes(5));
+        return AlreadyRunning;
     }
 
     // The signal arrives on a thread of its own: the game it stops is the one the launcher wired.

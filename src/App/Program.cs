@@ -6,7 +6,7 @@ const string Logged = "logged";
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception { Data: var data } && data.Contains(Logged)) return;
-    Log.Write($"Unhandled exception: {e.ExceptionObject}");
+    Log.Unhandled(e.ExceptionObject);
 };
 try
 {
@@ -19,7 +19,7 @@ catch (Exception e) when (LogUnhandled(e))
 
 static bool LogUnhandled(Exception e)
 {
-    Log.Write($"Unhandled exception: {e}");
+    Log.Unhandled(e);
     e.Data[Logged] = true;
     return false;
 }

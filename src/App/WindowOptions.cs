@@ -11,7 +11,8 @@ namespace ThrottleBrawl.App;
 /// </summary>
 public sealed class WindowOptions
 {
-    public const int MaxSide = 16384;
+    /// <summary>The largest side asked for: what the window host can draw.</summary>
+    public const int MaxSide = ThrottleBrawl.Engine.Raylib.RaylibHost.MaxSide;
 
     public Option<bool> Fullscreen { get; } = new("--fullscreen") { Description = "Open the window as borderless fullscreen" };
     public Option<bool> Windowed { get; } = new("--windowed") { Description = "Open the window as a window" };

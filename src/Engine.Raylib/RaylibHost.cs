@@ -42,7 +42,14 @@ public sealed class RaylibHost : EngineHost
     /// Asks for a window of this many pixels (at least 1×1), set before the next frame as a drag of the
     /// window's edge would; the window system may take a few frames to report the new size.
     /// </summary>
-    public void RequestSize(int width, int height) => _requestedSize = (Math.Max(1, width), Math.Max(1, height));
+    public void RequestSize(int width, int height) => _requestedSize = (Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
+
+    /// <summary>
+    /// The largest window side the game draws: the screen's render targets are textures of the window's size, and
+    /// past what the graphics can hold their creation fails and the next draw crashes. 8192 is within every GL
+    /// 3.3 driver's limit and past any screen.
+    /// </summary>
+    public const int MaxSide = 8192;
 
     /// <summary>Opens the window (once); the loop and scenes may be set up before or after.</summary>
     public void Open()
@@ -55,6 +62,7 @@ public sealed class RaylibHost : EngineHost
         RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        RL.SetWindowMaxSize(MaxSide, MaxSide);
         if (_settings.RememberWindow)
         {
             // Below this the menus' cards overlap and the HUD covers the road.
@@ -168,6 +176,13 @@ public sealed class RaylibHost : EngineHost
 
     private void ApplyRequestedSize()
     {
+        // A window made larger than the game draws, whoever made it so, is brought back within it.
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (_requestedSize is null && (w > MaxSide || h > MaxSide))
+        {
+            Log.Warning($"The window was made {w}×{h}; the game draws at most {MaxSide}×{MaxSide}, so it is brought back to that");
+            _requestedSize = (Math.Min(w, MaxSide), Math.Min(h, MaxSide));
+        }
         if (_requestedSize is not { } size) return;
         _requestedSize = null;
         RL.SetWindowSize(size.width, size.height);
@@ -175,7 +190,8 @@ public sealed class RaylibHost : EngineHost
 
     private void Draw()
     {
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        // Until a window too large is brought back, the frame is drawn in the part the game can hold.
+        int w = Math.Min(RL.GetScreenWidth(), MaxSide), h = Math.Min(RL.GetScreenHeight(), MaxSide);
         if (w <= 0 || h <= 0) return; // minimised to nothing: there is no picture to draw
         Renderer.Draw(w, h);
         foreach (var overlay in Overlays) overlay(w, h);

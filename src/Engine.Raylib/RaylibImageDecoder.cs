@@ -11,6 +11,8 @@ public static unsafe class RaylibImageDecoder
     {
         string? type = Kind(data);
         if (type is null) return null;
+        // The loader allocates what the header asks for: only a header that says a sane size gets that far.
+        if (ImageBytes.Size(data) is not { } size || !ImageBytes.Decodable(size)) return null;
         var image = RL.LoadImageFromMemory(type, data);
         if (image.Data is null || image.Width <= 0) return null;
         try

@@ -81,7 +81,14 @@ public sealed class LoopbackServer : IDisposable
     {
         _stop.Cancel();
         _listener.Stop();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // The managed listener can trip over its own port table on the way out; the port is released either way.
+        }
         _loop.Wait(TimeSpan.FromSeconds(2));
     }
 }

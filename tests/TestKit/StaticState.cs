@@ -13,7 +13,7 @@ public static class StaticState
     private static readonly HashSet<string> ProcessWide =
     [
         "EngineLoop.ResetHooks",                // filled once by static constructors; each hook clears the calling thread's state
-        "Log._file", "Log.toConsole",           // the process's one log file and console, written under the log's lock
+        "Log._file", "Log._filePath", "Log.toConsole", "Log.Quiet", // the process's one log file and console, written under the log's lock
         "Material._made",                       // an id source taken with Interlocked
         "Texture2D.decoder",                    // the image library the process installed
         "Singletons.All", "Singletons.ByType", "Singletons.Resets", // the listing, filled at load under a lock

@@ -21,7 +21,7 @@ public sealed class WriteFault : IDisposable
 
     public WriteFault(string kind, PreferenceStore store)
     {
-        (_kind, _folder, _prefsTemp) = (kind, System.IO.Path.GetDirectoryName(store.Path)!, store.Path + ".tmp");
+        (_kind, _folder, _prefsTemp) = (kind, System.IO.Path.GetDirectoryName(store.Path)!, AtomicFile.TempFor(store.Path));
         _mode = File.GetUnixFileMode(_folder);
         if (kind == ReadOnlyFolder) TakeWriteAway();
         else FillDisk();
@@ -37,7 +37,7 @@ public sealed class WriteFault : IDisposable
     {
         File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         if (PermissionsBind()) return;
-        foreach (var temp in new[] { _prefsTemp, System.IO.Path.Combine(_folder, LocalNotifications.FileName + ".tmp") })
+        foreach (var temp in new[] { _prefsTemp, AtomicFile.TempFor(System.IO.Path.Combine(_folder, LocalNotifications.FileName)) })
         {
             Directory.CreateDirectory(temp);
             _blockers.Add(temp);

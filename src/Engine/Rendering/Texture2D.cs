@@ -49,6 +49,12 @@ public sealed class Texture2D : Object
     /// <summary>Replaces the image with decoded PNG or JPEG bytes; false, with a log line, for anything else.</summary>
     public bool LoadImage(byte[] data)
     {
+        // A picture's pixels can take thousands of times its file's size: its header is checked first.
+        if (ImageBytes.Size(data) is { } size && !ImageBytes.Decodable(size))
+        {
+            Log.Warning($"Texture '{name}': a picture of {size.width}×{size.height} is larger than the {ImageBytes.MaxSide}×{ImageBytes.MaxSide} the game decodes");
+            return false;
+        }
         var decoded = data.Length > 0 ? decoder?.Invoke(data) : null;
         if (decoded is not { } image)
         {

@@ -1,36 +1,42 @@
 namespace ThrottleBrawl.Engine;
 
 /// <summary>
-/// Whole-file writes that a crash cannot tear: the bytes go to a temp file in the same folder, are flushed to
-/// disk, then renamed over the old file, so a reader finds either the old file or the new one.
+/// Writes a whole file so that a crash, a kill or a failed write at any moment leaves either the old file or the
+/// new one, never a mix: the bytes go to a temp file beside it, are flushed to the disk, and only then is the temp
+/// file renamed over the old one. A file reached through a symbolic link is written where the link points, so the
+/// link stays a link.
 /// </summary>
 public static class AtomicFile
 {
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>, creating its folder. Throws the IO error of
-    /// a failed write after removing the temp file; <paramref name="beforeReplace"/> runs between the write and the
-    /// rename (tests cut a write short there).
+    /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, making its folder if needed.
+    /// When it throws, the old file is as it was and the temp file is gone.
     /// </summary>
-    public static void Replace(string path, byte[] bytes, Action<string>? beforeReplace = null)
+    /// <exception cref="IOException">The disk refused the write, the flush or the rename.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, IFileWrites? files = null)
     {
-        string temp = path + ".tmp";
+        files ??= new DiskFileWrites();
+        string target = ThroughLinks(path);
+        string temp = TempFor(target);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            beforeReplace?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
+            files.WriteDurably(temp, bytes);
+            files.Replace(temp, target);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch
         {
             TryDelete(temp);
             throw;
         }
     }
+
+    /// <summary>
+    /// The temp file a write of <paramref name="target"/> goes through: named after this process, so two games that
+    /// write the same file never write into one temp file.
+    /// </summary>
+    public static string TempFor(string target) => $"{target}.{Environment.ProcessId}.tmp";
 
     /// <summary>A free name beside <paramref name="path"/> to keep an unreadable file under: "NAME.corrupt-STAMP".</summary>
     public static string AsideName(string path)
@@ -41,6 +47,14 @@ public static class AtomicFile
         return aside;
     }
 
+    /// <summary>The file a path finally stands for: itself, or the end of its chain of symbolic links.</summary>
+    public static string ThroughLinks(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null) return info.FullName;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName;
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -49,7 +63,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The leftover temp file is harmless: the next write goes over it.
+            // A leftover temp file is harmless: the next write of this process writes over it.
         }
     }
 }

@@ -4,8 +4,9 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// The desktop analytics service: each event is appended as one JSON line to a file in the data folder and
-/// kept in memory. A file that cannot be written is logged once; the events are still kept. Timers run on the
-/// wall clock unless a clock is given (tests).
+/// kept in memory. A file that cannot be written is logged once; the events are still kept. Neither grows without
+/// end: the file is rotated past a few megabytes (one older file kept) and memory keeps the latest events. Timers
+/// run on the wall clock unless a clock is given (tests).
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
@@ -15,6 +16,12 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     private readonly Dictionary<string, AnalyticsTimer> _timers = new();
     private readonly Func<TimeSpan> _clock;
     private bool _fileFailed;
+
+    /// <summary>The file is rotated when it would grow past this.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The events kept in memory, the latest.</summary>
+    public const int MaxEventsKept = 10_000;
 
     /// <param name="path">The file to append to; null keeps events in memory only.</param>
     /// <param name="clock">Time since any fixed moment, for the timers; the wall clock when null.</param>
@@ -104,6 +111,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         lock (_gate)
         {
             _events.Add(e);
+            if (_events.Count > MaxEventsKept) _events.RemoveRange(0, _events.Count - MaxEventsKept);
             if (_path is null || _fileFailed) return;
             var line = JsonSerializer.Serialize(new Dictionary<string, object?>
             {
@@ -115,12 +123,14 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                var file = new FileInfo(_path);
+                if (file.Exists && file.Length + line.Length > MaxFileBytes) RotatingFile.Rotate(_path, 2);
                 File.AppendAllText(_path, line + "\n");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 _fileFailed = true;
-                Log.Write($"Analytics file {_path} cannot be written ({ex.Message}); events are kept in memory only");
+                Log.Warning($"Analytics file {_path} cannot be written ({ex.Message}); events are kept in memory only");
             }
         }
     }

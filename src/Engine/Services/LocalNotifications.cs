@@ -46,16 +46,16 @@ public static class LocalNotifications
     public static List<ScheduledNotification> Scheduled()
     {
         string path = DataFolder.File(FileName);
-        if (!File.Exists(path)) return [];
+        if (!File.Exists(path) && !Directory.Exists(path)) return [];
         try
         {
-            var all = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(path), Json) ?? [];
+            var all = JsonSerializer.Deserialize<List<ScheduledNotification>>(BoundedFile.ReadText(path), Json) ?? [];
             if (all.All(n => n is not null)) return all;
-            Log.Write($"Notifications file {path} holds an empty entry; starting with none");
+            Log.Warning($"Notifications file {path} holds an empty entry; starting with none");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Write($"Notifications file {path} is unreadable ({LogText.OneLine(e.Message)}); starting with none");
+            Log.Warning($"Notifications file {path} is unreadable ({LogText.OneLine(e.Message)}); starting with none");
         }
         return [];
     }
@@ -74,16 +74,13 @@ public static class LocalNotifications
     private static void Write(List<ScheduledNotification> all)
     {
         string path = DataFolder.File(FileName);
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(all, Json));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(all, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailing) Log.Write($"Notifications could not be saved to {path} ({LogText.OneLine(e.Message)}); these reminders are not kept");
+            if (!_writeFailing) Log.Warning($"Notifications could not be saved to {path} ({LogText.OneLine(e.Message)}); these reminders are not kept");
             _writeFailing = true;
             return;
         }

@@ -9,4 +9,19 @@ public static class LogText
         if (!text.Any(char.IsControl)) return text;
         return string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
     }
+
+    /// <summary>
+    /// An exception's message with the reasons inside it (the connection refused under "an error occurred while
+    /// sending the request"), made fit for one line.
+    /// </summary>
+    public static string Reason(Exception e)
+    {
+        var reasons = new List<string>();
+        for (Exception? inner = e; inner is not null; inner = inner.InnerException)
+        {
+            // Handlers often repeat the inner reason in their own message; once is enough.
+            if (!reasons.Any(r => r.Contains(inner.Message))) reasons.Add(inner.Message);
+        }
+        return OneLine(string.Join(": ", reasons));
+    }
 }

@@ -21,6 +21,12 @@ public static class Notices
     public static void Post(string message)
     {
         Log.Write("Notice: " + message);
+        Show(message);
+    }
+
+    /// <summary>Shows a notice whose cause was logged already, in words of its own, without logging it again.</summary>
+    public static void Show(string message)
+    {
         if (posted is null) Waiting.Enqueue(message);
         else posted(message);
     }

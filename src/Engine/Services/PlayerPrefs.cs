@@ -2,7 +2,7 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// The game's preference store: int, float and string values by key, read with a default, written through
-/// to "prefs.json" in the data folder on every change. The store is the running game's
+/// to "prefs.json" in the data folder on every change or once per batch. The store is the running game's
 /// (<see cref="HostContext.Prefs"/>). Main thread only.
 /// </summary>
 public static class PlayerPrefs
@@ -24,4 +24,7 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes every change made until it is disposed in one atomic save (<see cref="PreferenceStore.Batch"/>).</summary>
+    public static PreferenceBatch Batch() => Store.Batch();
 }

@@ -71,15 +71,15 @@ public sealed class PlayerSettings
     {
         path = System.IO.Path.GetFullPath(path);
         // No file is a first launch: the defaults, and nothing worth a line in the log.
-        if (!File.Exists(path)) return new PlayerSettings(path, new PlayerSettingsValues());
+        if (!File.Exists(path) && !Directory.Exists(path)) return new PlayerSettings(path, new PlayerSettingsValues());
         try
         {
-            var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), PlayerSettingsJson.Default.PlayerSettingsValues)
+            var values = JsonSerializer.Deserialize(BoundedFile.Read(path), PlayerSettingsJson.Default.PlayerSettingsValues)
                 ?? throw new JsonException("the file holds null");
             if (values.Mend() is { } mended) Log.Write($"Player settings {path}: out-of-range values set back ({mended})");
             return new PlayerSettings(path, values);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or InvalidDataException)
         {
             string aside = AtomicFile.AsideName(path);
             try
@@ -111,7 +111,7 @@ public sealed class PlayerSettings
         if (Path is null) return;
         try
         {
-            AtomicFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(values, PlayerSettingsJson.Default.PlayerSettingsValues));
+            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(values, PlayerSettingsJson.Default.PlayerSettingsValues));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

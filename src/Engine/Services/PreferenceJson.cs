@@ -44,12 +44,17 @@ internal static class PreferenceJson
         }
     }
 
-    /// <summary>Reads a whole file's worth; throws <see cref="JsonException"/> when anything in it is malformed.</summary>
-    public static Dictionary<string, object> Parse(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file's worth. A value that is malformed is left out and its key named in
+    /// <paramref name="malformed"/>, so one bad value costs only itself; an integer beyond the 32-bit range is
+    /// taken as the nearest one it can hold. Throws <see cref="JsonException"/> when the file as a whole is no
+    /// preference file (no JSON, or not an object at the top).
+    /// </summary>
+    public static Dictionary<string, object> Parse(byte[] bytes, out List<string> malformed)
     {
         try
         {
-            return ParseDocument(bytes);
+            return ParseDocument(bytes, out malformed);
         }
         catch (InvalidOperationException e)
         {
@@ -58,37 +63,61 @@ internal static class PreferenceJson
         }
     }
 
-    private static Dictionary<string, object> ParseDocument(byte[] bytes)
+    private static Dictionary<string, object> ParseDocument(byte[] bytes, out List<string> malformed)
     {
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        malformed = [];
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
-            values[entry.Name] = ParseValue(entry.Name, entry.Value);
+            if (ParseValueOrNull(entry.Value) is { } value) values[entry.Name] = value;
+            else
+            {
+                values.Remove(entry.Name);
+                malformed.Add(entry.Name);
+            }
         }
         return values;
     }
 
-    private static object ParseValue(string key, JsonElement element)
+    private static object? ParseValueOrNull(JsonElement element)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw Malformed(key);
+        try
+        {
+            return ParseValue(element);
+        }
+        catch (InvalidOperationException)
+        {
+            return null; // a string with an escaped half of a surrogate pair
+        }
+    }
+
+    /// <summary>The value of one key, or null when it is malformed.</summary>
+    private static object? ParseValue(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object) return null;
         using var members = element.EnumerateObject();
-        if (!members.MoveNext()) throw Malformed(key);
+        if (!members.MoveNext()) return null;
         var member = members.Current;
-        if (members.MoveNext()) throw Malformed(key);
-        object? value = member.Name switch
+        if (members.MoveNext()) return null;
+        return member.Name switch
         {
             IntTag => ReadInt(member.Value),
             FloatTag => ReadFloat(member.Value),
             StringTag => member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null,
             _ => null,
         };
-        return value ?? throw Malformed(key);
     }
 
-    private static object? ReadInt(JsonElement e) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i) ? i : null;
+    private static object? ReadInt(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Number) return null;
+        if (e.TryGetInt32(out int i)) return i;
+        // A whole number past the 32-bit range (a balance edited by hand) saturates instead of being lost.
+        if (!e.TryGetDouble(out double d) || Math.Floor(d) != d) return null;
+        return d > 0 ? int.MaxValue : int.MinValue;
+    }
 
     private static object? ReadFloat(JsonElement e)
     {
@@ -102,6 +131,4 @@ internal static class PreferenceJson
             _ => null,
         };
     }
-
-    private static JsonException Malformed(string key) => new($"the value of '{key}' is malformed");
 }

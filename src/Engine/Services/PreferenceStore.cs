@@ -5,9 +5,11 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// Integer, float and string values by key, held in memory and written through to one JSON file on every
-/// change. Reads never touch the disk. Each write replaces the file atomically: a temp file in the same
-/// folder, flushed to disk, then renamed over the old one, so a crash mid-write leaves the last good file.
-/// A file that cannot be read is renamed aside before anything is written, and the store starts empty.
+/// change, or once for a whole <see cref="Batch"/> of changes. Reads never touch the disk. Each write replaces the
+/// file atomically (<see cref="AtomicFile"/>), so a crash mid-write leaves the last good file.
+/// On opening: a file that is no preference file is renamed aside and the store starts empty; a file with some
+/// malformed values keeps every good one (a copy of the original is kept aside); a file that cannot be read at
+/// all (no permission, an I/O error) is left alone and never written over, and the player is told.
 /// Main thread only.
 /// </summary>
 public sealed class PreferenceStore
@@ -15,37 +17,103 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values;
     private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
 
-    /// <summary>False when an unreadable file could not be kept aside: it is never written over.</summary>
+    /// <summary>False when the file on disk could not be read or kept aside: it is never written over.</summary>
     private readonly bool _writable;
 
     /// <summary>The file this store writes.</summary>
     public string Path { get; }
 
-    /// <summary>Runs between writing the temp file and renaming it over; tests fail here to cut a write short.</summary>
-    internal Action<string>? beforeReplace;
+    /// <summary>The file operations of a save; a test replaces them with failing ones.</summary>
+    internal IFileWrites files = new DiskFileWrites();
 
     /// <summary>Set while saves fail: an outage (a read-only folder, a full disk) is logged once, not per write.</summary>
     private bool _saveFailing;
 
-    private PreferenceStore(string path, Dictionary<string, object> values, bool writable)
+    /// <summary>The player has been told that progress cannot be saved; once a session is enough.</summary>
+    private bool _playerTold;
+
+    private int _batchDepth;
+
+    /// <summary>Changes not yet on the disk: made inside a batch, or refused by the disk last time.</summary>
+    private bool _unsaved;
+
+    /// <summary>Why the progress in the file cannot be used or kept this session; null when all is well.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The last save did not reach the disk; the changes wait in memory for the next one.</summary>
+    public bool SaveFailing => _saveFailing;
+
+    private PreferenceStore(string path, Dictionary<string, object> values, bool writable, string? problem = null)
     {
         Path = path;
         _values = values;
         _writable = writable;
+        Problem = problem;
     }
 
     /// <summary>Loads the file at <paramref name="path"/>; a missing file is an empty store.</summary>
     public static PreferenceStore Open(string path)
     {
         path = System.IO.Path.GetFullPath(path);
-        if (!File.Exists(path)) return new PreferenceStore(path, new(StringComparer.Ordinal), writable: true);
+        byte[] bytes;
         try
         {
-            return new PreferenceStore(path, PreferenceJson.Parse(File.ReadAllBytes(path)), writable: true);
+            bytes = BoundedFile.Read(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (FileNotFoundException)
         {
-            return new PreferenceStore(path, new(StringComparer.Ordinal), writable: KeepAside(path, LogText.OneLine(e.Message)));
+            return new PreferenceStore(path, new(StringComparer.Ordinal), writable: true);
+        }
+        catch (InvalidDataException e)
+        {
+            return Unusable(path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(path, LogText.OneLine(e.Message));
+        }
+        try
+        {
+            var values = PreferenceJson.Parse(bytes, out var malformed);
+            if (malformed.Count > 0) Salvage(path, malformed);
+            return new PreferenceStore(path, values, writable: true);
+        }
+        catch (JsonException e)
+        {
+            return Unusable(path, LogText.OneLine(e.Message));
+        }
+    }
+
+    /// <summary>
+    /// Permission or the disk stands between the game and the file: the progress in it is not lost, only out of
+    /// reach. It stays where it is, untouched, and this session neither reads nor writes it.
+    /// </summary>
+    private static PreferenceStore Unreadable(string path, string reason)
+    {
+        // The player sees it on screen, and the log keeps the same line.
+        Notices.Post($"Your progress cannot be loaded ({reason}); it is left as it is, and this session will not save.");
+        return new PreferenceStore(path, new(StringComparer.Ordinal), writable: false, problem: $"cannot be read ({reason})");
+    }
+
+    private static PreferenceStore Unusable(string path, string reason)
+    {
+        bool keptAside = KeepAside(path, reason);
+        return new PreferenceStore(path, new(StringComparer.Ordinal), keptAside, keptAside ? null : $"cannot be kept aside ({reason})");
+    }
+
+    /// <summary>Some values are malformed: the good ones are loaded, and the file as it was is copied aside.</summary>
+    private static void Salvage(string path, List<string> malformed)
+    {
+        string keys = LogText.OneLine(string.Join(", ", malformed.Select(k => $"'{k}'")));
+        string aside = AtomicFile.AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Warning($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept, and the file as it was is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences {path} hold malformed values for {keys}; those read their defaults, every other value is kept (no copy of the file could be kept: {LogText.OneLine(e.Message)})");
         }
     }
 
@@ -55,12 +123,12 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            Log.Write($"Preferences {path} could not be read ({reason}); kept it as {aside} and started from defaults");
+            Log.Warning($"Preferences {path} could not be read ({reason}); kept it as {aside} and started from defaults");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Preferences {path} could not be read ({reason}) nor kept aside ({LogText.OneLine(e.Message)}); started from defaults and will not save this session");
+            Log.Warning($"Preferences {path} could not be read ({reason}) nor kept aside ({LogText.OneLine(e.Message)}); started from defaults and will not save this session");
             return false;
         }
     }
@@ -86,7 +154,7 @@ public sealed class PreferenceStore
         if (value is T typed) return typed;
         if (_reportedKinds.Add(key))
         {
-            Log.Write($"Preference '{key}' holds {KindName(value)}, not {kindName}; reading the default");
+            Log.Warning($"Preference '{key}' holds {KindName(value)}, not {kindName}; reading the default");
         }
         return defaultValue;
     }
@@ -138,23 +206,49 @@ public sealed class PreferenceStore
         text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 ? text : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
 
     /// <summary>
-    /// Replaces the file with the current values. A failure leaves the old file and keeps the values in memory;
-    /// it is logged when saving starts to fail, and again when a save gets through after it.
+    /// Holds the writes back until the batch is disposed, then saves them in one atomic write: a kill at any moment
+    /// leaves all of the batch's changes on the disk or none of them.
+    /// </summary>
+    public PreferenceBatch Batch()
+    {
+        _batchDepth++;
+        return new PreferenceBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth == 0 && _unsaved) Save();
+    }
+
+    /// <summary>
+    /// Replaces the file with the current values. A failure leaves the old file and keeps the values in memory
+    /// for the next save; it is logged when saving starts to fail, and again when a save gets through after it.
     /// </summary>
     private void Save()
     {
-        if (!_writable) return;
+        _unsaved = true;
+        if (!_writable || _batchDepth > 0) return;
         try
         {
-            AtomicFile.Replace(Path, PreferenceJson.Serialize(_values), beforeReplace);
+            AtomicFile.Write(Path, PreferenceJson.Serialize(_values), files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing) Log.Write($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
+            if (!_saveFailing) Log.Warning($"Preferences could not be saved to {Path} ({LogText.OneLine(e.Message)}); keeping the changes in memory");
             _saveFailing = true;
+            TellThePlayer();
             return;
         }
+        _unsaved = false;
         if (_saveFailing) Log.Write($"Preferences saved to {Path} again");
         _saveFailing = false;
+    }
+
+    private void TellThePlayer()
+    {
+        if (_playerTold) return;
+        _playerTold = true;
+        Notices.Show("Your progress cannot be saved right now; it is kept until the game can save it.");
     }
 }

@@ -28,7 +28,7 @@ public sealed class SettingsValues
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            Log.Write($"Setting '{key}' in {Path.GetFileName(_path)} holds {Shortened(node.ToJsonString())}, not a {typeof(T).Name} ({LogText.OneLine(e.Message)}); using the default");
+            Log.Warning($"Setting '{key}' in {Path.GetFileName(_path)} holds {Shortened(node.ToJsonString())}, not a {typeof(T).Name} ({LogText.OneLine(e.Message)}); using the default");
             return fallback;
         }
     }
@@ -42,19 +42,19 @@ public sealed class SettingsValues
 
     private static JsonObject Load(string path)
     {
-        if (!File.Exists(path)) return new JsonObject();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new JsonObject();
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject values)
+            if (JsonNode.Parse(BoundedFile.ReadText(path)) is JsonObject values)
             {
                 _ = values.Count; // the object reads its members here, and finds a key given twice
                 return values;
             }
-            Log.Write($"Settings file {path} does not hold a JSON object; using the built-in settings");
+            Log.Warning($"Settings file {path} does not hold a JSON object; using the built-in settings");
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Write($"Settings file {path} is unreadable ({LogText.OneLine(e.Message)}); using the built-in settings");
+            Log.Warning($"Settings file {path} is unreadable ({LogText.OneLine(e.Message)}); using the built-in settings");
         }
         return new JsonObject();
     }

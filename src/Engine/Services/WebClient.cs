@@ -39,7 +39,7 @@ public sealed class WebClient : IDisposable
         {
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
             if (!response.IsSuccessStatusCode)
-                return WebReply.Fail($"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
+                return WebReply.Fail(LogText.OneLine($"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}"));
             if (response.Content.Headers.ContentLength > maxBytes)
                 return WebReply.Fail($"reply of {response.Content.Headers.ContentLength} bytes is over the {maxBytes} byte limit");
             await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token);
@@ -51,11 +51,11 @@ public sealed class WebClient : IDisposable
         }
         catch (HttpRequestException e)
         {
-            return WebReply.Fail(e.Message);
+            return WebReply.Fail(LogText.Reason(e));
         }
         catch (IOException e)
         {
-            return WebReply.Fail(e.Message);
+            return WebReply.Fail(LogText.Reason(e));
         }
     }
 

@@ -28,7 +28,7 @@ public class AdMobCallBack : Behaviour
                 MainMenuController.Agent?.OnDailyReward();
                 break;
             case 2 or 8 or 9:
-                GameData.SetTotalCoins(GameData.GetTotalCoins() + FreeCoinsReward);
+                GameData.AddCoins(FreeCoinsReward);
                 break;
             case 3:
                 LevelsHUDController.Agent?.UnlockLevelThroughAd();

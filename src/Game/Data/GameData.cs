@@ -59,13 +59,20 @@ public static class GameData
 
     // ---- coins ----
 
-    public static int GetTotalCoins() => PlayerPrefs.GetInt("TotalCoins", 0);
+    /// <summary>The balance; a negative one (a file edited by hand) reads as none.</summary>
+    public static int GetTotalCoins() => Math.Max(PlayerPrefs.GetInt("TotalCoins", 0), 0);
 
     public static void SetTotalCoins(int tempCoins)
     {
-        PlayerPrefs.SetInt("TotalCoins", tempCoins);
+        PlayerPrefs.SetInt("TotalCoins", Math.Max(tempCoins, 0));
         H.currencyChanged?.Invoke();
     }
+
+    /// <summary>Adds to (or, negative, takes from) the balance, which stops at the largest count instead of wrapping round.</summary>
+    public static void AddCoins(int amount) => SetTotalCoins(Saturated(GetTotalCoins(), amount));
+
+    /// <summary>A count plus an amount, kept between 0 and the largest 32-bit count.</summary>
+    private static int Saturated(int count, int amount) => (int)Math.Clamp((long)count + amount, 0, int.MaxValue);
 
     // ---- bikes ----
 
@@ -104,11 +111,12 @@ public static class GameData
 
     public static void SetLevelStars(int level, int count)
     {
-        PlayerPrefs.SetInt("LevelStars_" + level, count);
+        PlayerPrefs.SetInt("LevelStars_" + level, Math.Clamp(count, 0, 3));
         H.starsChanged?.Invoke();
     }
 
-    public static int GetLevelStars(int _level) => PlayerPrefs.GetInt("LevelStars_" + _level, 0);
+    /// <summary>0 to 3; a stored count outside that reads as the nearest.</summary>
+    public static int GetLevelStars(int _level) => Math.Clamp(PlayerPrefs.GetInt("LevelStars_" + _level, 0), 0, 3);
 
     public static int GetStarCollectedCount()
     {
@@ -123,23 +131,30 @@ public static class GameData
     // ---- free ride ----
 
     /// <summary>The best free ride in kilometres; 0 until the first ride, so a new profile has no best to show.</summary>
-    public static float GetMaxDistance() => PlayerPrefs.GetFloat("MaxDistance", 0f);
+    public static float GetMaxDistance() => Distance(PlayerPrefs.GetFloat("MaxDistance", 0f));
 
-    public static void SetMaxDistance(float value) => PlayerPrefs.SetFloat("MaxDistance", value);
+    public static void SetMaxDistance(float value) => PlayerPrefs.SetFloat("MaxDistance", Distance(value));
+
+    /// <summary>A distance that is no number, or below nothing, is no ride at all.</summary>
+    private static float Distance(float km) => float.IsFinite(km) ? Math.Max(km, 0f) : 0f;
 
     // ---- settings ----
 
     /// <summary>1 when music is on, 0 when off.</summary>
-    public static float GetMusicVolume() => PlayerPrefs.GetFloat("MusicVolume", 1f);
+    public static float GetMusicVolume() => Volume(PlayerPrefs.GetFloat("MusicVolume", 1f));
 
     public static void SetMusicVolume(float value) => PlayerPrefs.SetFloat("MusicVolume", value);
 
     /// <summary>1 when sound effects are on, 0 when off; effects play only at exactly 1.</summary>
-    public static float GetSFXVolume() => PlayerPrefs.GetFloat("SFXVolume", 1f);
+    public static float GetSFXVolume() => Volume(PlayerPrefs.GetFloat("SFXVolume", 1f));
+
+    /// <summary>A stored volume that is no number reads as full; others are kept between 0 and 1.</summary>
+    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     public static void SetSFXVolume(float value) => PlayerPrefs.SetFloat("SFXVolume", value);
 
-    public static float GetCamDistance() => PlayerPrefs.GetFloat("CamDistance", 1f);
+    /// <summary>The camera distance slider's value; one that is no number reads as the default.</summary>
+    public static float GetCamDistance() => PlayerPrefs.GetFloat("CamDistance", 1f) is var d && float.IsFinite(d) ? d : 1f;
 
     public static void SetCamDistance(float value) => PlayerPrefs.SetFloat("CamDistance", value);
 
@@ -160,15 +175,21 @@ public static class GameData
 
     // ---- lifetime counters ----
 
-    public static void AddSessionsCount() => PlayerPrefs.SetInt("SessionsCount", GetSessionsCount() + 1);
+    public static void AddSessionsCount() => PlayerPrefs.SetInt("SessionsCount", Saturated(GetSessionsCount(), 1));
 
-    public static int GetSessionsCount() => PlayerPrefs.GetInt("SessionsCount", 0);
+    public static int GetSessionsCount() => Math.Max(PlayerPrefs.GetInt("SessionsCount", 0), 0);
 
-    public static int GetTotalKnockouts() => PlayerPrefs.GetInt("TotalKnockouts", 0);
+    public static int GetTotalKnockouts() => Math.Max(PlayerPrefs.GetInt("TotalKnockouts", 0), 0);
 
     public static void SetTotalKnockouts(int count) => PlayerPrefs.SetInt("TotalKnockouts", count);
 
-    public static int GetTotalClosecalls() => PlayerPrefs.GetInt("CloseCalls", 0);
+    /// <summary>Adds a race's takedowns to the lifetime count, which stops at the largest count.</summary>
+    public static void AddKnockouts(int count) => SetTotalKnockouts(Saturated(GetTotalKnockouts(), count));
+
+    public static int GetTotalClosecalls() => Math.Max(PlayerPrefs.GetInt("CloseCalls", 0), 0);
+
+    /// <summary>Adds a race's close calls to the lifetime count, which stops at the largest count.</summary>
+    public static void AddClosecalls(int count) => SetTotalClosecalls(Saturated(GetTotalClosecalls(), count));
 
     /// <summary>Stores the lifetime close-call count (the argument is the count, despite its name).</summary>
     public static void SetTotalClosecalls(int distance) => PlayerPrefs.SetInt("CloseCalls", distance);

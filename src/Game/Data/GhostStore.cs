@@ -34,17 +34,17 @@ public sealed class GhostStore(string folder)
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return null;
-            if (new FileInfo(path).Length > GhostTrack.MaxFileBytes)
-            {
-                Log.Write($"Ghost {path} is larger than a ghost can be; riding without it");
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path) && !Directory.Exists(path)) return null;
+            bytes = BoundedFile.Read(path, GhostTrack.MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"Ghost {path} is not a ghost's file ({e.Message}); riding without it");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Ghost {path} could not be read ({LogText.OneLine(e.Message)}); riding without it");
+            Log.Warning($"Ghost {path} could not be read ({LogText.OneLine(e.Message)}); riding without it");
             return null;
         }
         var track = GhostTrack.FromBytes(bytes, out string? fault);
@@ -61,16 +61,9 @@ public sealed class GhostStore(string folder)
     public bool Save(GhostTrack track)
     {
         string path = PathOf(track.Level);
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(track.ToBytes());
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, track.ToBytes());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -50,12 +50,14 @@ public sealed class SessionManager : Behaviour
 
     protected override void OnApplicationFocus(bool focused)
     {
+        using var save = PlayerPrefs.Batch();
         PlayerPrefs.SetInt("2XRewardColledLevel", curLevel);
         PlayerPrefs.SetInt("OldRewardCollectedLevel", prevLevel);
     }
 
     private void EndMarkersAndTrials()
     {
+        using var save = PlayerPrefs.Batch();
         PlayerPrefs.SetInt("2XRewardColledLevel", -1);
         PlayerPrefs.SetInt("OldRewardCollectedLevel", -1);
         if (tryWeapon)

@@ -80,8 +80,12 @@ public partial class GarageController
             ShowCannotBuy(CannotBuyBike, BikePrice[currentIndex]);
             return;
         }
-        GameData.SetTotalCoins(GameData.GetTotalCoins() - BikePrice[currentIndex]);
-        GameData.SetBikeUnlockStatus(currentIndex);
+        // The price and the bike are one save: a kill between them would take the coins and give nothing.
+        using (PlayerPrefs.Batch())
+        {
+            GameData.AddCoins(-BikePrice[currentIndex]);
+            GameData.SetBikeUnlockStatus(currentIndex);
+        }
         SelectBike(currentIndex);
         ShowNotice($"{ShowcaseBikeNames[currentIndex]} IS YOURS", done: true);
     }
@@ -98,8 +102,12 @@ public partial class GarageController
             ShowCannotBuy(CannotBuyWeapon, WeaponPrice[weaponIndex]);
             return;
         }
-        GameData.SetTotalCoins(GameData.GetTotalCoins() - WeaponPrice[weaponIndex]);
-        GameData.SetWeaponUnlockStatus(weaponIndex);
+        // The price and the weapon are one save: a kill between them would take the coins and give nothing.
+        using (PlayerPrefs.Batch())
+        {
+            GameData.AddCoins(-WeaponPrice[weaponIndex]);
+            GameData.SetWeaponUnlockStatus(weaponIndex);
+        }
         SelectWeapon(weaponIndex);
         ShowNotice($"{WeaponNames[weaponIndex]} IS YOURS", done: true);
     }

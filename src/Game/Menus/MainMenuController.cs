@@ -75,8 +75,12 @@ public class MainMenuController : Behaviour
 
     public void OnDailyReward()
     {
-        GameData.SetTotalCoins(GameData.GetTotalCoins() + Random.Range(50, 2001));
-        PlayerPrefs.SetString("Timestamp", DateCode.Format(WallClock.Now));
+        // The coins and the day they were taken are one save, so a kill between them cannot pay the day twice.
+        using (PlayerPrefs.Batch())
+        {
+            GameData.AddCoins(Random.Range(50, 2001));
+            PlayerPrefs.SetString("Timestamp", DateCode.Format(WallClock.Now));
+        }
         var timer = RewardTimer.Agent!;
         timer.CurrentHour = timer.RewardCollectionResetTimer;
         timer.CurrentMin = 59;

@@ -95,6 +95,7 @@ public class RewardTimer : Behaviour
         var now = WallClock.Now;
         (hour, min, sec) = (now.Hour, now.Minute, now.Second);
         if (!rewardcollected) return;
+        using var save = PlayerPrefs.Batch();
         PlayerPrefs.SetInt("lastSessionEndTimehour", hour);
         PlayerPrefs.SetInt("lastSessionEndTimeminutes", min);
         PlayerPrefs.SetInt("lastSessionEndTimesecond", sec);

@@ -59,11 +59,16 @@ public partial class GameManager
         ShowResults(true);
     }
 
-    /// <summary>Ends the race once: the first caller decides won or lost, later callers are ignored.</summary>
+    /// <summary>
+    /// Ends the race once: the first caller decides won or lost, later callers are ignored. Everything the results
+    /// change (coins, stars, unlocks, reward flags, lifetime counts) is saved in one write, so a game killed at any
+    /// moment keeps the whole result or none of it.
+    /// </summary>
     public void ShowResults(bool value)
     {
         called++;
         if (called > 1) return;
+        using var save = PlayerPrefs.Batch();
         FreezeRace();
         ReportResult(value);
         if (value) audioManager?.PlayWin();
@@ -91,12 +96,12 @@ public partial class GameManager
         }
         initialReward = payout.Total;
         SetText(ResultsHUD_TotalCoinsText_Coins, Plain(initialReward));
-        GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        GameData.AddCoins(initialReward);
         if (initialReward > 0) StartCoroutine(PayoutSound());
         if (payout.StoresStars) GameData.SetLevelStars(level, TotalStarCount);
         if (value) OfferDoubleReward(level);
-        GameData.SetTotalKnockouts(GameData.GetTotalKnockouts() + hud.mKnockouts);
-        GameData.SetTotalClosecalls(GameData.GetTotalClosecalls() + hud.mCloseCalls);
+        GameData.AddKnockouts(hud.mKnockouts);
+        GameData.AddClosecalls(hud.mCloseCalls);
         RecordResults(value, tally);
     }
 
@@ -187,15 +192,16 @@ public partial class GameManager
         GoogleAdMobController.instance?.ShowRewardedAd(4);
     }
 
-    /// <summary>Pays the race's coins a second time.</summary>
+    /// <summary>Pays the race's coins a second time, saved with the note of which level paid it in one write.</summary>
     public void OnDoubleReward_R()
     {
+        using var save = PlayerPrefs.Batch();
         GameData.RegisteredforDoubleRewards = false;
         int level = GameData.CurrentLevel;
         PlayerPrefs.SetInt("OldRewardCollectedLevel", PlayerPrefs.GetInt("2XRewardColledLevel", level));
         PlayerPrefs.SetInt("2XRewardColledLevel", level);
         SetText(ResultsHUD_TotalCoinsText_Coins, Plain(2 * initialReward));
-        GameData.SetTotalCoins(GameData.GetTotalCoins() + initialReward);
+        GameData.AddCoins(initialReward);
         DoubleRewardPopup?.SetActive(false);
     }
 }

@@ -50,4 +50,24 @@ public sealed class WindowResizeTests
         var sky = shot.GetPixel(640, 700);
         Assert.True(sky.b > sky.r && sky.b > 0.5f, $"sky should be blue after the drags, was {sky}");
     }
+
+    [WindowFact]
+    public void A_window_asked_for_more_than_the_graphics_can_hold_is_kept_within_it()
+    {
+        var seen = new HashSet<(int, int)>();
+        using (var host = new RaylibHost(new RaylibHostSettings { Frames = 12, VSync = false }))
+        {
+            ShowcaseScene.Build();
+            host.Open();
+            host.Overlays.Add((w, h) =>
+            {
+                seen.Add((w, h));
+                if (host.FrameCount == 3) host.RequestSize(32767, 32767);
+            });
+            Assert.Equal(12, host.Run());
+        }
+
+        Assert.All(seen, size => Assert.True(size.Item1 <= RaylibHost.MaxSide && size.Item2 <= RaylibHost.MaxSide, $"drew at {size}"));
+        Assert.Contains(seen, size => size.Item1 > 1280);
+    }
 }

@@ -25,6 +25,21 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_grown_past_its_limit_is_rotated_with_one_older_file_kept()
+    {
+        var path = Path.Combine(_dir, "analytics.jsonl");
+        for (int generation = 0; generation < 2; generation++)
+        {
+            using (var full = File.Create(path)) full.SetLength(JsonLinesAnalytics.MaxFileBytes - 10);
+            new JsonLinesAnalytics(path).DesignEvent("bike_" + generation);
+        }
+
+        Assert.Single(File.ReadAllLines(path), l => l.Contains("bike_1"));
+        Assert.Equal(JsonLinesAnalytics.MaxFileBytes - 10, new FileInfo(path + ".1").Length);
+        Assert.False(File.Exists(path + ".2"));
+    }
+
+    [Fact]
     public void An_unwritable_file_logs_once_and_keeps_the_events()
     {
         Log.ClearRecent();

@@ -30,7 +30,7 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(KeyCode.JoystickButton15, again.Binding(InputAction.Nitro).pad);
         Assert.Equal((35, true, 1600), (again.values.musicVolume, again.values.fullscreen, again.values.windowWidth));
         Assert.Contains("\"SteerLeft\"", File.ReadAllText(SettingsPath)); // names, not numbers: a player can read and mend it
-        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.False(File.Exists(AtomicFile.TempFor(SettingsPath)));
         Assert.Empty(Log.RecentLines());
     }
 

@@ -9,6 +9,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         Log.toConsole = false;
         Log.ClearRecent();
+        Notices.TakePending();
     }
 
     public void Dispose() => _folder.Dispose();
@@ -76,14 +77,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{\"TotalCoins\": {\"int\": 500}")] // cut off mid-write by something else
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"TotalCoins\": 500}")]
-    [InlineData("{\"TotalCoins\": {\"int\": \"500\"}}")]
-    [InlineData("{\"TotalCoins\": {\"int\": 1.5}}")]
-    [InlineData("{\"TotalCoins\": {\"int\": 99999999999}}")]
-    [InlineData("{\"TotalCoins\": {\"int\": 1, \"float\": 2}}")]
-    [InlineData("{\"TotalCoins\": {}}")]
-    [InlineData("{\"TotalCoins\": {\"bool\": true}}")]
-    [InlineData("{\"MaxDistance\": {\"float\": \"fast\"}}")]
     public void A_corrupt_file_is_kept_aside_and_defaults_are_used(string contents)
     {
         File.WriteAllText(PrefsPath, contents);
@@ -102,6 +95,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(contents, File.ReadAllText(copy));
     }
 
+    [Theory]
+    [InlineData("500")]
+    [InlineData("{\"int\": \"500\"}")]
+    [InlineData("{\"int\": 1.5}")]
+    [InlineData("{\"int\": 1, \"float\": 2}")]
+    [InlineData("{}")]
+    [InlineData("{\"bool\": true}")]
+    [InlineData("{\"float\": \"fast\"}")]
+    [InlineData("{\"string\": \"\\uD800\"}")]
+    public void One_malformed_value_costs_only_itself(string badValue)
+    {
+        string contents = $"{{\"LevelStars_0\": {{\"int\": 3}}, \"TotalCoins\": {badValue}, \"TargetHUD\": {{\"string\": \"Levels\"}}, \"MaxDistance\": {{\"float\": 2.5}}}}";
+        File.WriteAllText(PrefsPath, contents);
+
+        var store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Equal((3, "Levels", 2.5f), (store.GetInt("LevelStars_0"), store.GetString("TargetHUD"), store.GetFloat("MaxDistance")));
+        Assert.False(store.HasKey("TotalCoins"));
+        var copy = Assert.Single(CorruptCopies());
+        Assert.Equal(contents, File.ReadAllText(copy));
+        var line = Assert.Single(Log.RecentLines());
+        Assert.Contains("'TotalCoins'", line);
+        Assert.Contains("kept as " + copy, line);
+
+        store.SetInt("TotalCoins", 20);
+        var again = PreferenceStore.Open(PrefsPath);
+        Assert.Equal((20, 3), (again.GetInt("TotalCoins"), again.GetInt("LevelStars_0")));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Theory]
+    [InlineData("99999999999", int.MaxValue)]
+    [InlineData("2147483648", int.MaxValue)]
+    [InlineData("-99999999999", int.MinValue)]
+    [InlineData("1e12", int.MaxValue)]
+    public void A_whole_number_past_the_32_bit_range_saturates(string number, int expected)
+    {
+        File.WriteAllText(PrefsPath, $"{{\"TotalCoins\": {{\"int\": {number}}}}}");
+
+        Assert.Equal(expected, PreferenceStore.Open(PrefsPath).GetInt("TotalCoins"));
+        Assert.Empty(CorruptCopies());
+    }
+
     [Fact]
     public void Two_corrupt_files_in_the_same_second_are_both_kept()
     {
@@ -114,41 +150,93 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "first", "second" }, kept);
     }
 
-    [Fact]
-    public void A_write_cut_short_before_its_rename_leaves_the_last_good_file()
+    [Theory]
+    [InlineData("flush", "Input/output error")]
+    [InlineData("flush", "No space left on device")]
+    [InlineData("rename", "power cut")]
+    public void A_save_whose_flush_or_rename_fails_leaves_the_last_good_file_and_keeps_the_changes(string step, string reason)
     {
         var store = PreferenceStore.Open(PrefsPath);
+        var disk = new FaultyDisk();
+        store.files = disk;
         store.SetInt("TotalCoins", 100);
-        store.beforeReplace = _ => throw new IOException("power cut");
+        if (step == "flush") disk.FailFlush = reason;
+        else disk.FailRename = reason;
 
         store.SetInt("TotalCoins", 250);
+        store.SetInt("LevelStars_0", 3);
 
         Assert.Equal(250, store.GetInt("TotalCoins")); // the session keeps its state
         Assert.Equal(100, PreferenceStore.Open(PrefsPath).GetInt("TotalCoins"));
-        Assert.Contains("power cut", Assert.Single(Log.RecentLines()));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.True(store.SaveFailing);
+        Assert.Contains(reason, Assert.Single(Log.RecentLines()));
+        Assert.Equal(new[] { PlayerPrefs.FileName }, Directory.GetFiles(_folder.Path).Select(System.IO.Path.GetFileName));
         Assert.Empty(CorruptCopies());
+        // The player is told once, however many saves fail.
+        Assert.Single(Notices.TakePending(), n => n.Contains("cannot be saved"));
 
-        store.beforeReplace = null;
+        disk.FailFlush = disk.FailRename = null;
         store.SetInt("Other", 1);
         var again = PreferenceStore.Open(PrefsPath);
-        Assert.Equal(250, again.GetInt("TotalCoins"));
-        Assert.Equal(1, again.GetInt("Other"));
+        Assert.Equal((250, 3, 1), (again.GetInt("TotalCoins"), again.GetInt("LevelStars_0"), again.GetInt("Other")));
+        Assert.False(store.SaveFailing);
+    }
+
+    [Fact]
+    public void A_batch_is_one_save_when_its_outermost_scope_ends()
+    {
+        var store = PreferenceStore.Open(PrefsPath);
+        var disk = new FaultyDisk();
+        store.files = disk;
+
+        using (store.Batch())
+        {
+            store.SetInt("TotalCoins", 400);
+            using (store.Batch()) store.SetInt("LevelRewardStatus0", 1);
+            store.SetInt("LevelStars_0", 3);
+            Assert.Equal(400, store.GetInt("TotalCoins"));
+            Assert.False(File.Exists(PrefsPath));
+        }
+
+        Assert.Equal(1, disk.Saves);
+        var again = PreferenceStore.Open(PrefsPath);
+        Assert.Equal((400, 1, 3), (again.GetInt("TotalCoins"), again.GetInt("LevelRewardStatus0"), again.GetInt("LevelStars_0")));
+        using (store.Batch()) { }
+        Assert.Equal(1, disk.Saves); // a batch without changes writes nothing
     }
 
     [Fact]
     public void A_temp_file_left_by_a_crash_is_ignored_and_written_over()
     {
+        string temp = AtomicFile.TempFor(PrefsPath);
         PreferenceStore.Open(PrefsPath).SetInt("TotalCoins", 100);
-        File.WriteAllText(PrefsPath + ".tmp", "{\"TotalCoins\": {\"int\": 9");
+        File.WriteAllText(temp, "{\"TotalCoins\": {\"int\": 9");
 
         var store = PreferenceStore.Open(PrefsPath);
         Assert.Equal(100, store.GetInt("TotalCoins"));
         store.SetInt("TotalCoins", 300);
 
         Assert.Equal(300, PreferenceStore.Open(PrefsPath).GetInt("TotalCoins"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.False(File.Exists(temp));
         Assert.Empty(Log.RecentLines());
+    }
+
+    [Fact]
+    public void A_symlinked_save_is_written_through_to_its_target()
+    {
+        string elsewhere = _folder.File("synced");
+        Directory.CreateDirectory(elsewhere);
+        string target = System.IO.Path.Combine(elsewhere, "real-prefs.json");
+        File.WriteAllText(target, "{\"TotalCoins\": {\"int\": 7}}");
+        File.CreateSymbolicLink(PrefsPath, "synced/real-prefs.json");
+
+        var store = PreferenceStore.Open(PrefsPath);
+        Assert.Equal(7, store.GetInt("TotalCoins"));
+        store.SetInt("TotalCoins", 70);
+
+        Assert.Equal("synced/real-prefs.json", new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(70, PreferenceStore.Open(target).GetInt("TotalCoins"));
+        Assert.Equal(new[] { "real-prefs.json" }, Directory.GetFiles(elsewhere).Select(System.IO.Path.GetFileName));
     }
 
     [Fact]
@@ -169,16 +257,13 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, Log.RecentLines().Length); // one line per key, not per read
     }
 
-    [Theory]
-    [InlineData("file is a folder")]
-    [InlineData("folder is a file")]
-    public void A_write_that_cannot_reach_the_disk_is_logged_and_kept_in_memory(string fault)
+    [Fact]
+    public void A_write_that_cannot_reach_the_disk_is_logged_and_kept_in_memory()
     {
-        // Root ignores read-only permissions, so the disk is blocked by what stands in the way.
-        string blocker = fault == "file is a folder" ? PrefsPath : _folder.File("blocker");
-        if (fault == "file is a folder") Directory.CreateDirectory(blocker);
-        else File.WriteAllText(blocker, "not a folder");
-        string path = fault == "file is a folder" ? PrefsPath : System.IO.Path.Combine(blocker, PlayerPrefs.FileName);
+        // Root ignores read-only permissions, so the disk is blocked by a file where the folder should be.
+        string blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "not a folder");
+        string path = System.IO.Path.Combine(blocker, PlayerPrefs.FileName);
         var store = PreferenceStore.Open(path);
 
         store.SetInt("TotalCoins", 40);
@@ -188,7 +273,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("Levels", store.GetString("TargetHUD"));
         // One line for the outage, not one per write.
         Assert.StartsWith("Preferences could not be saved to " + path, Assert.Single(Log.RecentLines()));
-        Assert.True(fault == "file is a folder" ? Directory.Exists(blocker) : File.ReadAllText(blocker) == "not a folder");
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
 
     [Fact]

@@ -148,4 +148,61 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(5, GameData.GetTotalCoins());
         Assert.Equal(1, GameData.GetLevelStars(1));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 400, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, 400, int.MaxValue)]
+    [InlineData(1000, -2500, 0)]
+    [InlineData(-50, 100, 100)]
+    [InlineData(0, int.MaxValue, int.MaxValue)]
+    public void Coins_saturate_and_never_wrap_or_go_below_none(int stored, int added, int expected)
+    {
+        PlayerPrefs.SetInt("TotalCoins", stored);
+        GameData.AddCoins(added);
+        Assert.Equal(expected, GameData.GetTotalCoins());
+        Assert.Equal(expected, _prefs.Reopen().GetInt("TotalCoins"));
+    }
+
+    public static TheoryData<string, string, object> OutOfRange() => new()
+    {
+        { "TotalCoins", "{\"int\": -5000}", 0 },
+        { "TotalCoins", "{\"int\": 99999999999}", int.MaxValue },
+        { "LevelStars_3", "{\"int\": 7}", 3 },
+        { "LevelStars_3", "{\"int\": -1}", 0 },
+        { "MaxDistance", "{\"float\": \"NaN\"}", 0f },
+        { "MaxDistance", "{\"float\": \"Infinity\"}", 0f },
+        { "MaxDistance", "{\"float\": -2.5}", 0f },
+        { "MusicVolume", "{\"float\": \"-Infinity\"}", 1f },
+        { "SFXVolume", "{\"float\": 40}", 1f },
+        { "CamDistance", "{\"float\": \"NaN\"}", 1f },
+        { "TotalKnockouts", "{\"int\": -3}", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Values_out_of_their_range_in_the_save_read_as_the_nearest_sane_one(string key, string stored, object expected)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PlayerPrefs.FileName), $"{{\"{key}\": {stored}}}");
+        using var game = new HostContext(folder.Path);
+        object? read = null;
+        game.RunHere(() => read = key switch
+        {
+            "TotalCoins" => (object)GameData.GetTotalCoins(),
+            "LevelStars_3" => GameData.GetLevelStars(3),
+            "MaxDistance" => GameData.GetMaxDistance(),
+            "MusicVolume" => GameData.GetMusicVolume(),
+            "SFXVolume" => GameData.GetSFXVolume(),
+            "CamDistance" => GameData.GetCamDistance(),
+            _ => GameData.GetTotalKnockouts(),
+        });
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void Stars_above_three_are_stored_as_three()
+    {
+        GameData.SetLevelStars(5, 9);
+        Assert.Equal(3, _prefs.Reopen().GetInt("LevelStars_5"));
+    }
 }

@@ -68,15 +68,9 @@ public sealed class RecordsTests
         using var race = new RaceFixture(4);
         Win(race, 1600, 3, 2, 180f, 20f);
         race.Reload();
-        // The game is killed as it writes the new best score: that write and every one after it never land.
-        bool killed = false;
-        PlayerPrefs.Store.beforeReplace = path =>
-        {
-            killed |= PreferenceStore.Open(path).GetInt("Record_4_BestScore") == 2000;
-            if (killed) throw new IOException("killed mid-write");
-        };
+        // The game is killed as it writes the race's end, new best score and all: that write never lands.
+        PlayerPrefs.Store.files = new FaultyDisk { FailRename = "killed mid-write" };
         Win(race, 2000, 3, 2, 180f, 20f);
-        PlayerPrefs.Store.beforeReplace = null;
         var onDisk = new RecordBook(PreferenceStore.Open(PlayerPrefs.Store.Path));
         Assert.Equal(1600, onDisk.Get(4).BestScore);
     }

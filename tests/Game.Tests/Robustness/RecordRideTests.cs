@@ -8,10 +8,10 @@ public sealed class RecordRideTests
     public void Record_free_ride_saves_the_best_a_tenth_at_a_time_and_the_exact_figure_on_leaving()
     {
         using var race = new RaceFixture(-1);
-        int writes = 0;
-        PlayerPrefs.Store.beforeReplace = _ => writes++;
+        var disk = new FaultyDisk();
+        PlayerPrefs.Store.files = disk;
         for (int m = 1000; m <= 3000; m++) race.Hud.SetDistance(m / 1000f + 0.0005f);
-        Assert.InRange(writes, 15, 25);
+        Assert.InRange(disk.Saves, 15, 25);
         Assert.Equal("3.00", race.Hud.TargetDistanceText!.text);
 
         race.Hud.SetDistance(3.0125f);

@@ -100,10 +100,10 @@ public sealed class AdFrequencyCaps
 
     private void Load()
     {
-        if (_file is null || !File.Exists(_file)) return;
+        if (_file is null || (!File.Exists(_file) && !Directory.Exists(_file))) return;
         try
         {
-            var views = JsonNode.Parse(File.ReadAllText(_file))?["rewarded"]?.AsArray() ?? throw new JsonException("no \"rewarded\" list");
+            var views = JsonNode.Parse(BoundedFile.ReadText(_file))?["rewarded"]?.AsArray() ?? throw new JsonException("no \"rewarded\" list");
             foreach (var view in views)
             {
                 string placement = view?["placement"]?.GetValue<string>() ?? throw new JsonException("a view without its placement");
@@ -111,7 +111,7 @@ public sealed class AdFrequencyCaps
                 _rewarded.Add((placement, DateTime.Parse(at, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)));
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _rewarded.Clear();
             Log.Write($"Ad frequency file {_file} is unreadable ({LogText.OneLine(e.Message)}); counting rewarded views from now");
@@ -124,11 +124,9 @@ public sealed class AdFrequencyCaps
         var views = new JsonArray();
         foreach (var (placement, at) in _rewarded)
             views.Add(new JsonObject { ["placement"] = placement, ["at"] = at.ToString("O", CultureInfo.InvariantCulture) });
-        string temp = _file + ".tmp";
         try
         {
-            File.WriteAllText(temp, new JsonObject { ["rewarded"] = views }.ToJsonString());
-            File.Move(temp, _file, overwrite: true);
+            AtomicFile.Write(_file, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["rewarded"] = views }.ToJsonString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
