@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game;
 
 namespace ThrottleBrawl.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using ThrottleBrawl.Game;
 
 namespace ThrottleBrawl.Bench;
 

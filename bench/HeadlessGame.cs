@@ -1,5 +1,3 @@
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.Bench;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using ThrottleBrawl.Game;
 
 namespace ThrottleBrawl.Bench;
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.Bench;
 

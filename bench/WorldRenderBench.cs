@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using ThrottleBrawl.App;
 using ThrottleBrawl.Engine.Raylib;
-using ThrottleBrawl.Game;
 using RL = Raylib_cs.Raylib;
 
 namespace ThrottleBrawl.Bench;

@@ -1,6 +1,3 @@
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Scenes.Templates;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.App;
 
@@ -41,8 +38,8 @@ public static class LaunchOptionsValidator
             return $"--scene {scene}: the test scenes are 'showcase', 'testride', 'look:ENVIRONMENT[:menu]' and 'lineup[:BIKE]'.";
         if (parts[0] == "lineup")
         {
-            bool oneBike = parts.Length == 2 && int.TryParse(parts[1], out int bike) && bike >= 0 && bike < Game.BikeTemplates.Count;
-            return parts.Length == 1 || oneBike ? null : $"--scene {scene}: after 'lineup' only a bike number from 0 to {Game.BikeTemplates.Count - 1} may follow.";
+            bool oneBike = parts.Length == 2 && int.TryParse(parts[1], out int bike) && bike >= 0 && bike < BikeTemplates.Count;
+            return parts.Length == 1 || oneBike ? null : $"--scene {scene}: after 'lineup' only a bike number from 0 to {BikeTemplates.Count - 1} may follow.";
         }
         if (parts[0] != "look") return null;
         if (parts.Length > 1 && !Environments.All.Contains(parts[1]))

@@ -2,9 +2,6 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using ThrottleBrawl.Engine.Raylib;
 using ThrottleBrawl.Engine.Raylib.Showcase;
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.App;
 

@@ -1,6 +1,3 @@
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.World;
 using static ThrottleBrawl.Engine.DefaultControls;
 
 namespace ThrottleBrawl.App;

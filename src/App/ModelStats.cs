@@ -1,6 +1,3 @@
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.Scenes.Templates;
 
 namespace ThrottleBrawl.App;
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game;
 

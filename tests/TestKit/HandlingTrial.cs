@@ -1,5 +1,3 @@
-using ThrottleBrawl.Game;
-using ThrottleBrawl.Game.Content.World;
 
 namespace ThrottleBrawl.TestKit;
 

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Scenes;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// After an ad, on the main loop: grants the reward of the kind that was asked for, or carries on with the

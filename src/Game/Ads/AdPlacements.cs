@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The rewarded placements the ads service caps, one per kind of reward: the three free-coin kinds share one, so

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Scenes.Templates;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// What the local ads promote: every bike and weapon of the catalogue, the free ride and the missions. Each says

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The ad settings: unit ids, the request keyword, the test device and the network name reported to analytics,

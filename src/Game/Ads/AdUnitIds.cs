@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>One ad unit's configuration and what runs whenever an ad of it is over or skipped.</summary>
 [Serializable]

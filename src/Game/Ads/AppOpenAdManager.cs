@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// Shows an app-open ad a few seconds after launch, from the app's second run on. Load answers and ad events come

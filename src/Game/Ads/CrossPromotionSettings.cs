@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// Where the cross-promotion comes from and where its links lead: the icon ad's picture and promotion

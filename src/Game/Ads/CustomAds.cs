@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The studio's own full-screen promotions: panels built into the scene, the first shown at the start of a run

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The one ad controller, kept across scenes: it starts the ads service, keeps an interstitial and a rewarded ad

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Xml;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// A small promotion for another of the studio's games: its picture comes from the promotion server when

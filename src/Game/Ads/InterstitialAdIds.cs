@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>The interstitial unit; its close callback continues the navigation the ad interrupted.</summary>
 [Serializable]

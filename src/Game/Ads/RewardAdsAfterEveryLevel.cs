@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The offer after a race: the next bike (even level index) or the next weapon (odd) for watching an ad to its

@@ -1,8 +1,6 @@
-using ThrottleBrawl.Game.Scenes;
-using ThrottleBrawl.Game.Scenes.Templates;
 using static ThrottleBrawl.Game.Scenes.HudKit;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// Builds the post-race offer under a results screen: the bike card (rider, name, picture, five rating bars) and

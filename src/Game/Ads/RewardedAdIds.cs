@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>The rewarded unit; its close callback grants the reward when it was earned.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The label of a button that asks for a rewarded ad. While the ads service holds that kind of reward back (its

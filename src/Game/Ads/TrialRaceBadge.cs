@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Scenes.Templates;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Ads;
 
 /// <summary>
 /// The race's reminder that the bike or weapon under the player is a one-race trial (watched for in the garage):

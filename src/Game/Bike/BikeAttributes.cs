@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The bike's rider side: the seat anchor, the grip and peg points, and the rider it spawns.</summary>
 public class BikeAttributes : Behaviour

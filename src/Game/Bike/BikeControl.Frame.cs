@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The frame step: manual gear keys, the steering head, and the lean and wheelie of the visible body. The

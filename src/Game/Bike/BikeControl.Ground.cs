@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>Dust, skid marks and rolling sound under a wheel, by the surface it runs on.</summary>
 public partial class BikeControl

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The physics step: speed, inputs, lights, gearbox, the two wheel passes, engine and sound.</summary>
 public partial class BikeControl

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The player's motorbike: the rigid body on this object rides on two wheel colliders that the bike creates

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The desktop's riding controls beside the HUD's on-screen ones, on the player camera: they press the same

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>A bike's tuning: suspension, power, brakes, gears, limits and the objects the bike drives.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The bike's sound sources: three engine layers, the crash, the nitro and the gear change.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The bike readouts on the HUD: nitro bar and speed number.</summary>
 [Serializable]

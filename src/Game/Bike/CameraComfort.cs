@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The player's comfort choices on the race camera: the chase camera widens from 60° with speed, and this moves

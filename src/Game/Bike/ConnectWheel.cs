@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The visible wheels (which spin) and their axles (which ride the suspension).</summary>
 [Serializable]

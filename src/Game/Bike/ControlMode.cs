@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>Input branch of the bike's physics step: only <see cref="touch"/> reads the controls.</summary>
 public enum ControlMode

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>One surface the wheels recognise by its collider's tag, with its sounds and dust colour.</summary>
 [Serializable]

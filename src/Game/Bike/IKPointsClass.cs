@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>Grip and peg points that pin the rider's hands and feet; any may be empty.</summary>
 [Serializable]

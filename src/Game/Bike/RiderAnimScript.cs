@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The rider on the seat: hands and feet pinned to the bike by IK; an attack frees one limb for its clip and

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>The rider's colour scheme: suit and helmet materials by scheme name.</summary>
 public class RiderTextureController : Behaviour

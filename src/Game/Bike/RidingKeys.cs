@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// The keyboard's riding keys, one list per action, as the player's key table binds them (<see cref="Controls"/>):

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>Display spinner: a constant turn of 100° per second about the vertical axis.</summary>
 public class Rotate : Behaviour

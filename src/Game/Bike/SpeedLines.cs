@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// Streaks rushing past the edges of the view once the bike is fast, longer and brighter on nitro: a handful of

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// Turns the steering control into the steering the physics step uses. The control asks for a sideways speed

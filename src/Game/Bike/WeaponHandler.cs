@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>
 /// A hand-held weapon. It hangs itself, hidden, in the player's weapon holder (replacing any older weapon);

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>One simulated wheel: the visible wheel, its axle, the collider that carries the bike.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Bike;
 
 /// <summary>Physical settings shared by both wheel colliders.</summary>
 [Serializable]

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Content.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// The autopilot's fists: picks the nearest opponent riding just ahead, lines the bike up beside it at kicking

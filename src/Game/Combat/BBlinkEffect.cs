@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>On the bike's root: a revived bike blinks and cannot crash for a few seconds.</summary>
 public class BBlinkEffect : Behaviour

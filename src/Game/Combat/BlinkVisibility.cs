@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On a revived bike's root beside its animator: the blink clip keys <see cref="shown"/>, and every renderer under

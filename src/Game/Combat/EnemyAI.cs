@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On an opponent's rider: swings the weapon at the player, toward the side the player last met an opponent on,

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On an opponent's root: a hit by the player's limbs or weapon knocks the opponent out; riding into its bike at

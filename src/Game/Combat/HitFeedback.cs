@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// Makes a landed hit felt: a moment of hit-stop, sparks and a white flash where it lands, the impact sound and a

@@ -1,7 +1,5 @@
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>Reads the pooled traffic by lane: is a lane taken by a vehicle just ahead of a point on the road?</summary>
 public static class LaneTraffic

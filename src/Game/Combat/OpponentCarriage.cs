@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Content.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// Carries an opponent down the highway in its lane. Ahead of the player it rides a little slower than the

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On an opponent's ragdoll: once shown, the limp rider is thrown off to one side and tumbles on the road until

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On an opponent's rider: picks the suit and helmet colours once per race, then switches on the opponent's

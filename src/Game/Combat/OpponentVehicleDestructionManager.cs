@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On an opponent's root: its wreck (a ragdoll and a fractured bike copied from templates), the knockout, its side

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>
 /// On the player bike's root: turns its contacts into the race's events — road and traffic recycling, the side of

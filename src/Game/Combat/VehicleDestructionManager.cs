@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Combat;
 
 /// <summary>Swaps a crashed bike and its rider for the wreck: the ragdoll and the fractured bike.</summary>
 public class VehicleDestructionManager : Behaviour

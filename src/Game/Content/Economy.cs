@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content;
 
 /// <summary>
 /// The coin economy beside the catalogue's bike prices: weapon prices, the revive, and what a free-coins video

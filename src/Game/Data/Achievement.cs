@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// One achievement: its stored id, the title and line the screen shows, and the goal its progress is measured

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// The ghosts of the missions' best runs, one small file a mission in a folder beside the save. A file is replaced

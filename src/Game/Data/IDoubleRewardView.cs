@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// What <see cref="SessionManager.Checkrewardcolled"/> changes on the level select screen: the

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// The 30 levels by level index: the finish distance and time limit of the first mission, the count of the

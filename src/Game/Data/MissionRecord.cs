@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// The player's best figures on one mission or on the free ride; 0 where nothing is recorded yet. Times are

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>One level of the mission table as it is written down; <see cref="MissionData"/> spreads it into arrays.</summary>
 internal readonly record struct MissionRow(

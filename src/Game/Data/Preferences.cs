@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// A few stored flags and counters as properties. Flags are stored as the strings "True" and "False";

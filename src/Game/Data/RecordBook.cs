@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// The personal records of the 30 missions and the free ride, kept in the save beside the rest of the player's

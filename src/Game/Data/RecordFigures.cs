@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>A record's figures as the results and the records screen write them; a dash where nothing is recorded.</summary>
 public static class RecordFigures

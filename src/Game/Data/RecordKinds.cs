@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>Which figures of a <see cref="MissionRecord"/> a race beat.</summary>
 [Flags]

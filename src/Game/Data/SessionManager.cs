@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Data;
 
 /// <summary>
 /// Holds the level select's double-reward markers while the app runs, and ends the one-race trials of bikes

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Applies the stored music and effects volumes to every source tagged "BGM" and "SFX" in the scene.</summary>
 public class AudioHandler : Behaviour

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The race's sound sources: crash, close call, win, lose and the countdown beep, and the impact of a landed hit,

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Scenes;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The controls page: every action of the key table with its three keys and its gamepad button. Pressing a slot

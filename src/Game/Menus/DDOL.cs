@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// Kept once per run across scene loads; carries <see cref="home"/>, set by the race's home control, which tells

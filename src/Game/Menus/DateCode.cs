@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The 64-bit date code under which the daily reward's claim time is stored: bit 63 marks a local time, bits 0

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Shows the coin balance and the star total on the menu panels, refreshed whenever either changes.</summary>
 public class DisplayCurrency : Behaviour

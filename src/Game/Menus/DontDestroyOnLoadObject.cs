@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Keeps its object once per run across scene loads; a later copy removes itself.</summary>
 public class DontDestroyOnLoadObject : Behaviour

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The main menu's back key. What it does depends on the screen that is open, kept in <see cref="val"/>:

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>The race's back key: what it does depends on the screen that is open, kept in <see cref="val"/>.</summary>
 public class GameExitPopup : Behaviour

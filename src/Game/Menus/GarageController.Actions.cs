@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 // The garage's tabs, camera moves, purchases, ad offers and the start of the race.
 public partial class GarageController

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 // What the garage tells the player about buying and trying: why an item cannot be had yet, what is missing, and
 // what a purchase did. Bikes and weapons are had in order, so the buy control of one that is not next in line

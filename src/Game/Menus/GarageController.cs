@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The garage: pick the bike and the weapon for the next race on two tabs, buy locked ones in order, try one for

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>The splash at launch: runs for <see cref="time"/> seconds, then brings in the main menu.</summary>
 public sealed class Intro : Behaviour

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The level select: the 30 level buttons with their lock, tick, stars and highlight, the details of the chosen

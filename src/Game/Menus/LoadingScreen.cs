@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>The loading screen shown while a race or the menu loads; the desktop title is the one shown.</summary>
 public class LoadingScreen : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The main menu: sets up the session, opens the panel the race asked for, offers the daily reward with its

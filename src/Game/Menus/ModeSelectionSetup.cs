@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// Mode selection (missions, or the free ride from 10 stars on), the way back from the level select and the

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Turns the garage's platform about its own up axis.</summary>
 public class MotorbikeRotation : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Shares a download link with a short text through the share sheet (on the desktop: the clipboard).</summary>
 public class NativeTextShare : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Shows the desktop services' notices one after another in a small banner for a few seconds each.</summary>
 public class NoticeToast : Behaviour

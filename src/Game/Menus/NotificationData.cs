@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>One reminder: its title, its text and the days from now until it fires.</summary>
 [Serializable]

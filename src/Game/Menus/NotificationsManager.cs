@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// Schedules the reminders of the settings file when the game goes to the background or quits, and cancels

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// What the settings pages do with a change: write it into the player's settings, save the file at once, apply

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>The rate-us popup: four or five stars open the store page, fewer show a thank-you page.</summary>
 public class RateManager : Behaviour

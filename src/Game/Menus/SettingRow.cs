@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// One line of a settings page: shows its setting's current value in <see cref="valueText"/> each time the page

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>Keeps a showroom rider's hands on the grips of the bike it sits on.</summary>
 public class ShowroomRider : Behaviour, IAnimatorIK

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>
 /// The title card's motion: the logo punches in and settles with a slow pulse, speed streaks sweep past,

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Menus;
 
 /// <summary>The local wall clock the daily reward and the reminders read: the running game's (tests fix it).</summary>
 public static class WallClock

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// A simple rider for unattended runs: it works the real HUD controls through the chase camera — steers into the

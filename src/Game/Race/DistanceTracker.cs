@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>On the player's bike: the straight-line distance from where the race began.</summary>
 public class DistanceTracker : Behaviour

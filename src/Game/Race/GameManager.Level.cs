@@ -1,7 +1,6 @@
 using System.Collections;
-using ThrottleBrawl.Game.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>What the race shows along the road: the environment's look, the nitro bottles and the mission banner.</summary>
 public partial class GameManager

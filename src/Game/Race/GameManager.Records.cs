@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// What makes a mission worth riding again: the personal records with "NEW RECORD" where a race beat them, how

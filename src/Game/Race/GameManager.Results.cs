@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using ThrottleBrawl.Game.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>The end of a race: the slow-motion finish, the results panel, stars, coins and the double reward.</summary>
 public partial class GameManager

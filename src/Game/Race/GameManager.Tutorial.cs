@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>Player guidance: hiding the tutorial, the how-to-play panel and the guided tutorial.</summary>
 public partial class GameManager

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The controller of one race scene, from its creation to leaving it: start-up and spawning, pause, the respawn

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// Where a bike was at one moment: the root's position and rotation, and the lean and pitch of its visible body

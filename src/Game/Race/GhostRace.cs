@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// Records every mission run as a ghost track and rides the stored best run beside the player as a see-through

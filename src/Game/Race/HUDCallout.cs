@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// A word thrown onto the HUD for a moment ("TAKEDOWN", "CLOSE CALL"): it pops in large, settles, holds and fades.

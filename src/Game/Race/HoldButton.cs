@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// A HUD control that acts while the pointer holds it down inside it. Reports the press and the release once

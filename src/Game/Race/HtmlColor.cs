@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>Reads an opaque HTML-style colour, "#RRGGBB".</summary>
 public static class HtmlColor

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>Turns the chosen level's row into a ready race: mission texts, targets, timer, finish and environment.</summary>
 public class LevelManager : Behaviour

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Scenes;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// Starts a race directly: mission <c>level</c> (0–29) or the free ride (-1) on bike <c>bike</c> (-1: the race's

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The stars and coins of one race's end, as <see cref="RaceRules.Settle"/> works them out; the results panel

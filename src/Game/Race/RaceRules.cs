@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The rules of a race's missions and of its payout, apart from any screen: when the second and third missions

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>What one race counted by its end: the figures its payout, stars and records are worked out from.</summary>
 public readonly record struct RaceTally(

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>The revive offer after a crash: five seconds to pay coins or watch an ad, or the race is lost.</summary>
 public class RetryPopup : Behaviour

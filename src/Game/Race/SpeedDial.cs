@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The HUD's speed dial: its arc fills and its needle turns with the live bike's speed, up to the top of the

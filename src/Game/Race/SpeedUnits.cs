@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// Shows the speed dial in the player's unit. The camera's readout stays in the game's own unit (the traffic

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The race clock: the level's time limit counting down (up in free ride), the third mission's check, the loss

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Race;
 
 /// <summary>
 /// The race's on-screen buttons are for the mouse and touch: with the setting on automatic they hide as soon

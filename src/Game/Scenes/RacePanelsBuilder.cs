@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Scenes.Templates;
 using static ThrottleBrawl.Game.Scenes.HudKit;
 
 namespace ThrottleBrawl.Game.Scenes;

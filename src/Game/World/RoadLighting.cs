@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Content.World;
 
 namespace ThrottleBrawl.Game.World;
 

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Scenes.Templates;
 
 namespace ThrottleBrawl.Game.Tests.Combat;
 

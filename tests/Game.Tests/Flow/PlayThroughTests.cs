@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Scenes;
 using ThrottleBrawl.Game.Tests.Data;
 using ThrottleBrawl.Game.Tests.Menus;
 

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.Game.Tests.Race;
 

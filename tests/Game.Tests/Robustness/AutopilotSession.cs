@@ -1,5 +1,4 @@
 using System.Text.Json;
-using ThrottleBrawl.Game.Scenes;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 

@@ -1,6 +1,4 @@
-using ThrottleBrawl.Game.Scenes.Templates;
 using ThrottleBrawl.Game.Tests.Menus;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Tests.Scenes;
 

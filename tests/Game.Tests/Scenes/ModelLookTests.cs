@@ -1,7 +1,4 @@
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.Scenes.Templates;
 using ThrottleBrawl.Game.Tests.Race;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Tests.Scenes;
 

@@ -1,6 +1,4 @@
-using ThrottleBrawl.Game.Scenes;
 using ThrottleBrawl.Game.Tests.Race;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Tests.Scenes;
 

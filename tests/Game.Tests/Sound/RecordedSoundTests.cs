@@ -1,5 +1,3 @@
-using ThrottleBrawl.Game.Content.Sounds;
-using ThrottleBrawl.Game.Scenes;
 using ThrottleBrawl.Game.Tests.Data;
 
 namespace ThrottleBrawl.Game.Tests.Sound;

@@ -1,6 +1,3 @@
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.Scenes.Templates;
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Tests.World;
 

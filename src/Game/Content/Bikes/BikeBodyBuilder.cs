@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Content.World;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// Builds a motorbike under a bike root (root at the ground, +z forward): the visible body that leans, pivoting

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// The panels that give each class its silhouette, on the leaning body: frame, engine, tank, seat, tail and

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// The nine bikes, in the order the garage sells them (cheapest first). The first two are the player's from the

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// The exhausts by class: headers swept from the cylinders round the engine to a turned silencer, whose open

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>The pieces of a built bike body that the bike's components drive or point at.</summary>
 public sealed class BikeFrame

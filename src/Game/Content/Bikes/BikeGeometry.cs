@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// Where a class of bike puts its rider: seat, bars and pegs, and how far the rider leans over the tank. The

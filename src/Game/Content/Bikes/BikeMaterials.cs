@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// The materials every bike shares (rubber, chrome, cast metal, seat, lamps, glass, plate); each bike adds only

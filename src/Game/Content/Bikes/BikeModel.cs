@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>The look of a bike body.</summary>
 public enum BikeStyle

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// A bike's wheels: a lathed tyre with a rounded shoulder and a band of tread blocks, a rim with cast spokes or

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>Builds visible parts from meshes: one child object per part, posed in its parent's frame.</summary>
 public static class Primitives

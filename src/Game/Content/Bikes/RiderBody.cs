@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// A rider, seated (root at the seat, +z forward) and leaning into the bars: a chain of tapered, turned limbs

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// The rider's animation controller: a riding pose, and four attacks that swing one limb out and back and raise

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// How a rider sits on a class of bike, in the rider's own frame (origin on the bike's seat anchor, +z forward):

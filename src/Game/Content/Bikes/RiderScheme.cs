@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>The five rider colour schemes (suit and helmet), in the order of the rider texture names.</summary>
 public static class RiderScheme

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>A torus about the x axis: the links of a chain.</summary>
 public static class RingMesh

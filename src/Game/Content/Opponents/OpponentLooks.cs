@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Content.Opponents;
 
 /// <summary>The gang on the highway: each opponent's bike and the weapon it swings.</summary>
 public static class OpponentLooks

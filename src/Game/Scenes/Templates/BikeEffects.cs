@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The bike's particle effects: wheel dust, nitro flames and the crash explosion.</summary>
 public static class BikeEffects

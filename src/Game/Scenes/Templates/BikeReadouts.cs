@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The bike readouts of a test ride: the speed number and the nitro bar in the bottom right corner.</summary>
 public static class BikeReadouts

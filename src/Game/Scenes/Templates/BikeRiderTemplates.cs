@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// The player riders, one per bike (index = bike index), each in its bike's colour scheme, and their ragdolls.

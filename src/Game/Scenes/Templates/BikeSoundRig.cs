@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Content.Sounds;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The bike's sound group: three looping engine layers, crash, nitro and gear-change sources.</summary>
 public static class BikeSoundRig

@@ -1,6 +1,5 @@
-using ThrottleBrawl.Game.Content.Sounds;
 
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The surfaces a bike's wheels recognise, by collider tag.</summary>
 public static class BikeSurfaces

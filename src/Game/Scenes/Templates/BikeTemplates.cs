@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// The player bike templates, index = catalogue index: a rigid body on two self-made wheel colliders, the

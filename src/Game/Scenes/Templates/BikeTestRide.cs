@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>
 /// A bike on its own: a long straight flat road between barriers, the race controller holding the riders, the

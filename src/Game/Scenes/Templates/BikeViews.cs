@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The bike's fixed camera views: first person (leans with the body), then a low nose view.</summary>
 public static class BikeViews

@@ -1,4 +1,4 @@
-namespace ThrottleBrawl.Game;
+namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>The hand-held weapons, in the order the garage sells them.</summary>
 public static class BikeWeaponTemplates

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.World;
 
 namespace ThrottleBrawl.Game.Scenes.Templates;
 

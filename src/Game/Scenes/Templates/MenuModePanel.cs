@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.World;
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
 /// <summary>Mode selection: the missions card and the free-ride card (locked below 10 stars), Next and Back.</summary>

@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Content.Sounds;
 
 namespace ThrottleBrawl.Game.Scenes.Templates;
 

@@ -1,5 +1,3 @@
-using ThrottleBrawl.Game.Content.World;
-using ThrottleBrawl.Game.World;
 using static ThrottleBrawl.Game.Scenes.Templates.WorldObjects;
 
 namespace ThrottleBrawl.Game.Scenes.Templates;

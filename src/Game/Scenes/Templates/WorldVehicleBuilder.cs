@@ -1,4 +1,3 @@
-using ThrottleBrawl.Game.Content.World;
 using static ThrottleBrawl.Game.Scenes.Templates.WorldObjects;
 
 namespace ThrottleBrawl.Game.Scenes.Templates;
