@@ -29,8 +29,10 @@ public sealed class SecondGameTests : IDisposable
         Assert.Equal(3, second.Code);
         Assert.Contains("already running with the data folder " + _folder.Path, second.Error);
         var after = Snapshot();
-        // The first game may have saved meanwhile; the second wrote nothing and left no file of its own.
-        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        // The first game goes on meanwhile (it may save, or start its analytics or ad-cap files); the second opened
+        // nothing: no file went missing, the log was not rotated and holds one start.
+        Assert.Empty(before.Keys.Except(after.Keys));
+        Assert.DoesNotContain(after.Keys, name => name.StartsWith(GameServices.LogFileName + ".", StringComparison.Ordinal));
         Assert.Single(File.ReadLines(log), line => line.Contains("Throttle Brawl starting"));
         first.Kill();
         first.WaitForExit();
