@@ -67,9 +67,9 @@ public sealed class RecordedSoundTests
 
     private static float Measured(float[] left, EngineReading r)
     {
-        var spectrum = new Spectrum(left.AsSpan((int)r.Sample - 2048, 4096), Rate, 16384);
+        var frequencies = new Frequencies(left.AsSpan((int)r.Sample - 2048, 4096), Rate, 16384);
         // Well clear of the octaves on either side, which are what a pitch that ignored the revs would land on.
-        return spectrum.Pitch(r.Hz * 0.7f, r.Hz * 1.4f);
+        return frequencies.Pitch(r.Hz * 0.7f, r.Hz * 1.4f);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public static class MenuPictures
     /// <summary>
     /// The level's highway at its time of day, as the rider sees it: the sky of its environment, the city's towers
     /// (lit windows at night) or snowy hills and pines, the road running to the horizon with its lanes, barriers
-    /// and lamp posts, and a pair of tail lights ahead. The seed varies the skyline from level to level.
+    /// and lamp posts, and a pair of tail lights ahead. Each level draws its own skyline from its number.
     /// </summary>
     public static Texture2D Level(string environment, int seed)
     {

@@ -3,15 +3,15 @@ using System.Numerics;
 namespace ThrottleBrawl.Game.Tests.Sound;
 
 /// <summary>
-/// The magnitude spectrum of a stretch of sound (Hann window, zero-padded radix-2 FFT), and the pitch of a
+/// The frequency magnitudes of a stretch of sound (Hann window, zero-padded radix-2 FFT), and the pitch of a
 /// harmonic tone in it: the frequency in a range whose harmonics together hold the most energy.
 /// </summary>
-public sealed class Spectrum
+public sealed class Frequencies
 {
     private readonly float[] _magnitude;
     private readonly float _binHz;
 
-    public Spectrum(ReadOnlySpan<float> sound, int sampleRate, int size)
+    public Frequencies(ReadOnlySpan<float> sound, int sampleRate, int size)
     {
         var bins = new Complex[size];
         int n = Math.Min(sound.Length, size);
