@@ -49,17 +49,7 @@ public static class LineupScene
         var root = new GameObject("Bike_" + index);
         root.transform.position = at;
         root.transform.rotation = Quat.Euler(0f, -80f, 0f);
-        var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[index]);
-        BikeBodyBatching.Combine(frame, steers: false);
-        var template = BikeRiderTemplates.CreateRider(index);
-        Object.DestroyImmediate(template.GetComponent<RiderAnimScript>());
-        Object.DestroyImmediate(template.GetComponent<RiderTextureController>());
-        var rider = Object.Instantiate(template);
-        rider.transform.SetParent(frame.SeatPoint, false);
-        rider.transform.localPosition = Vector3.Zero;
-        var hands = rider.AddComponent<ShowroomRider>();
-        hands.leftGrip = frame.Grips.leftHand;
-        hands.rightGrip = frame.Grips.rightHand;
+        MenuShowroom.BikeOnShow(root.transform, index);
         var weapon = BikeWeaponTemplates.Create(index % BikeWeaponTemplates.Count);
         // On show only: without its handler it does not go looking for a rider's hand.
         Object.DestroyImmediate(weapon.GetComponent<WeaponHandler>());

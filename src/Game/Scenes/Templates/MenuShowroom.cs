@@ -98,7 +98,23 @@ public sealed class MenuShowroom
         var root = new GameObject("ShowcaseBike_" + index, platform);
         root.transform.localPosition = new Vector3(0f, 0.08f, 0f);
         root.transform.localRotation = Quat.Euler(0f, -90f, 0f);
-        var frame = BikeBodyBuilder.Build(root.transform, BikeCatalogue.Bikes[index]);
+        BikeOnShow(root.transform, index);
+        var sound = root.AddComponent<AudioSource>();
+        sound.clip = idle;
+        sound.loop = true;
+        sound.playOnAwake = true;
+        sound.volume = 0.2f;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>
+    /// Bike <paramref name="index"/> under <paramref name="root"/> as a display piece: its body merged, no physics, and
+    /// its rider seated with the hands on the grips, without the race's animation or colour switching.
+    /// </summary>
+    public static void BikeOnShow(Transform root, int index)
+    {
+        var frame = BikeBodyBuilder.Build(root, BikeCatalogue.Bikes[index]);
         BikeBodyBatching.Combine(frame, steers: false);
         var template = BikeRiderTemplates.CreateRider(index);
         Object.DestroyImmediate(template.GetComponent<RiderAnimScript>());
@@ -110,13 +126,6 @@ public sealed class MenuShowroom
         var hands = rider.AddComponent<ShowroomRider>();
         hands.leftGrip = frame.Grips.leftHand;
         hands.rightGrip = frame.Grips.rightHand;
-        var sound = root.AddComponent<AudioSource>();
-        sound.clip = idle;
-        sound.loop = true;
-        sound.playOnAwake = true;
-        sound.volume = 0.2f;
-        root.SetActive(false);
-        return root;
     }
 
     /// <summary>The weapons as display pieces: the race's shapes without their hit logic.</summary>
