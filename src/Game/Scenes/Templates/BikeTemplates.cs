@@ -37,6 +37,7 @@ public static class BikeTemplates
             shiftParticle1 = BikeEffects.NitroFlame(frame.ExhaustTips[0]),
             shiftParticle2 = BikeEffects.NitroFlame(frame.ExhaustTips[1]),
         };
+        BikeEffects.NitroTrail(root.transform, bike, frame.ExhaustTips);
         bike.BlastEffect = BikeEffects.Blast(root.transform);
         bike.bikeSetting = Tuning(model, frame, root.transform, out var firstPerson);
         bike.FPSCamOrigPos = firstPerson;
