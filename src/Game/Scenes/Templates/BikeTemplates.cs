@@ -60,7 +60,7 @@ public static class BikeTemplates
 
     private static BikeSetting Tuning(BikeModel model, BikeFrame frame, Transform root, out Vector3 firstPerson)
     {
-        var views = BikeViews.Build(root, frame.MainBody);
+        var views = BikeViews.Build(root, frame.MainBody, frame.SteerHead, BikeGeometry.Of(model.style).bar);
         firstPerson = views[0]!.localPosition;
         return new BikeSetting
         {
