@@ -44,7 +44,7 @@ internal static class BikeCockpit
     }
 
     /// <summary>
-    /// A round clock: a cup (chrome or black) under a black face, a bezel, a ring of ticks with a red line at the end and
+    /// A round clock: a cup (chrome or black) under a black face, a bezel, a ring of ticks with the red line lit at its end and
     /// a needle resting at <paramref name="needle"/> of the sweep, under a chrome centre cap.
     /// </summary>
     private static void Clock(Transform steer, Vector3 at, float r, Material cup, float needle)
@@ -61,7 +61,7 @@ internal static class BikeCockpit
         for (int i = 0; i < Ticks; i++)
         {
             float angle = Sweep(i / (float)(Ticks - 1));
-            var material = i == Ticks - 1 ? BikeMaterials.Tail : BikeMaterials.Plate;
+            var material = i == Ticks - 1 ? BikeMaterials.Indicator : BikeMaterials.Plate;
             Primitives.Part(clock, "Tick", Mesh.Box(0.07f * r, 0.02f * r, 0.22f * r), material, Around(angle, 0.76f * r, 0.06f * r), new Vector3(0f, angle, 0f));
         }
         float rest = Sweep(needle);
@@ -126,7 +126,7 @@ internal static class BikeCockpit
         var inboard = new Vector3(side * (bar.X - 0.085f), bar.Y, bar.Z + 0.005f);
         Primitives.Turned(steer, "SwitchGear", BikeMaterials.Dark, inboard, Vector3.UnitX * side, 8,
             0.016f, -0.02f, 0.026f, -0.015f, 0.027f, 0.015f, 0.016f, 0.02f);
-        Primitives.Part(steer, side < 0 ? "HornButton" : "KillSwitch", Mesh.Box(0.012f, 0.008f, 0.014f), side < 0 ? BikeMaterials.Indicator : BikeMaterials.Tail,
+        Primitives.Part(steer, side < 0 ? "HornButton" : "KillSwitch", Mesh.Box(0.012f, 0.008f, 0.014f), BikeMaterials.Indicator,
             inboard + new Vector3(0f, 0.025f, -0.008f));
         Primitives.Turned(steer, "BarEnd", BikeMaterials.Chrome, new Vector3(side * (bar.X + 0.06f), bar.Y, bar.Z), Vector3.UnitX * side, 8,
             0.014f, 0f, 0.02f, 0.006f, 0.02f, 0.018f, 0f, 0.024f);
