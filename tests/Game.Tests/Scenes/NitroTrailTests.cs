@@ -35,6 +35,22 @@ public sealed class NitroTrailTests
         Assert.Equal(0, streak.particleCount);
     }
 
+    /// <summary>At five and a half frames a second a bike on nitro rides farther in a frame than a fixed jump limit.</summary>
+    [Fact]
+    public void Trail_is_laid_on_a_machine_too_slow_to_keep_up()
+    {
+        using var race = new RaceFixture(5, frameTime: 1f / 5.5f);
+        var trail = TrailOf(race);
+        race.StepGameSeconds(10f);
+        race.BikeControl.powerShift = 100f;
+        race.Race.bikeCamera!.BikeShift(true);
+        race.StepGameSeconds(2f);
+        float perFrame = race.Bike.GetComponent<Rigidbody>()!.velocity.Length() / 5.5f;
+        Assert.True(perFrame > 6f, $"{perFrame} m a frame");
+        var sparks = trail.streak!.particles.ToArray();
+        Assert.True(sparks.Length > 0 && sparks.Max(p => p.position.Z) - sparks.Min(p => p.position.Z) > 3f, $"{sparks.Length} sparks");
+    }
+
     [Fact]
     public void Bike_put_elsewhere_on_nitro_draws_no_line_across_the_jump()
     {

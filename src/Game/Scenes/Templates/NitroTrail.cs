@@ -14,20 +14,28 @@ public class NitroTrail : Behaviour
     public ParticleSystem? streak;
     /// <summary>Metres between sparks along the path: close enough to overlap into a line.</summary>
     public float spacing = 0.06f;
-    /// <summary>A tip that moved farther than this in one frame was put somewhere (a respawn), not ridden there.</summary>
-    public float largestStep = 6f;
+    /// <summary>
+    /// Metres a tip may move in a frame beyond what the bike's speed carries it: one that moved farther was put
+    /// somewhere (a respawn, a revive), not ridden there, and gets no line across the jump.
+    /// </summary>
+    public float slack = 1.5f;
     public Color color = new(0.35f, 0.6f, 1f, 0.7f);
 
     /// <summary>How much of the trail shows, 0 … 1: eased toward 1 on nitro, toward 0 off it.</summary>
     [NonSerialized] public float strength;
     [NonSerialized] private Vector3[] _last = [];
+    [NonSerialized] private Rigidbody? _body;
 
     /// <summary>Sparks at most per tip and frame, so a long frame costs no more than a short one.</summary>
     private const int MostPerFrame = 32;
 
     public bool OnNitro => bike is { enabled: true, shifting: true, crash: false } && bike.powerShift > 0f;
 
-    protected override void Start() => _last = Array.ConvertAll(tips, t => t.position);
+    protected override void Start()
+    {
+        _last = Array.ConvertAll(tips, t => t.position);
+        _body = bike?.GetComponent<Rigidbody>();
+    }
 
     protected override void LateUpdate()
     {
@@ -35,13 +43,15 @@ public class NitroTrail : Behaviour
         if (_last.Length != tips.Length) Start();
         strength = Mathf.MoveTowards(strength, OnNitro ? 1f : 0f, 8f * Time.deltaTime);
         streak.main.startColor = new Color(color.r, color.g, color.b, color.a * strength);
+        // A slow frame carries the bike far: what it could have ridden counts, not a fixed distance.
+        float ridden = (_body is null ? 0f : _body.velocity.Length() * Time.deltaTime) * 1.5f + slack;
         for (int i = 0; i < tips.Length; i++)
         {
             var now = tips[i].position;
             // A single silencer carries both tips side by side: one line for it, not two on top of each other.
             bool twin = i > 0 && Vector3.DistanceSquared(now, tips[0].position) < 0.01f;
             float step = Vector3.Distance(_last[i], now);
-            if (strength <= 0f || twin || step > largestStep)
+            if (strength <= 0f || twin || step > ridden)
             {
                 _last[i] = now;
                 continue;
