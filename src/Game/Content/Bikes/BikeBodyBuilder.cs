@@ -183,10 +183,10 @@ public static class BikeBodyBuilder
         var to = from + (faired ? new Vector3(side * 0.08f, 0.04f, 0.02f) : new Vector3(side * 0.06f, 0.2f, -0.02f));
         Primitives.Pipe(steer, "MirrorStalk", BikeMaterials.Dark, 0.007f, 4, from, to);
         var at = to + new Vector3(side * 0.03f, 0.01f, 0f);
-        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, at, Vector3.UnitZ, 12, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
+        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, at, Vector3.UnitZ, 10, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
         head.transform.localScale = new Vector3(1.4f, 1f, 1f);
         // The glass faces the rider: from the seat a mirror shows the sky behind, not the back of a black shell.
-        var glass = Primitives.Turned(steer, "MirrorGlass", BikeMaterials.Chrome, at + new Vector3(0f, 0f, -0.0125f), -Vector3.UnitZ, 12, 0.04f, 0f, 0f, 0.001f);
+        var glass = Primitives.Turned(steer, "MirrorGlass", BikeMaterials.Chrome, at + new Vector3(0f, 0f, -0.0125f), -Vector3.UnitZ, 10, 0.04f, 0f, 0f, 0.001f);
         glass.transform.localScale = new Vector3(1.4f, 1f, 1f);
     }
 }

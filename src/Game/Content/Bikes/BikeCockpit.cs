@@ -2,16 +2,17 @@ namespace ThrottleBrawl.Game.Content.Bikes;
 
 /// <summary>
 /// What the rider sees over the bars, on the steering head: the clocks by class (a round clock with a bezel,
-/// ticks and a needle; twin dials on a tourer; a rev dial beside a display on a sport bike), the top yoke's nuts
-/// and bar clamps, switch gear, a brake reservoir and bar ends. The first-person view looks straight at them, so
-/// they are shaped; they use the bike's shared materials, so they merge into the draws the bike already has.
+/// ticks and a needle; twin dials on a tourer; a rev dial beside a display on a sport bike), the fork caps,
+/// switch gear, a brake reservoir and bar ends. The first-person view looks straight at them, so they are shaped,
+/// with few sides. They use the bike's shared materials: on an opponent, whose parts all merge into its body, they
+/// join the draws it already has (plate, indicators); the player's steering head gains two.
 /// </summary>
 internal static class BikeCockpit
 {
     /// <summary>Where the dash faces, in the steering head's frame: up and back toward the rider's eyes.</summary>
     private static readonly Vector3 Facing = Vector3.Normalize(new Vector3(0f, 0.6f, -0.8f));
 
-    private const int Round = 12;
+    private const int Round = 10;
 
     public static void Build(Transform steer, BikeModel model, Vector3 bar)
     {
@@ -39,7 +40,7 @@ internal static class BikeCockpit
                 Clock(steer, dash, 0.055f, model.variant == 1 ? BikeMaterials.Dark : BikeMaterials.Chrome, 0.3f);
                 break;
         }
-        Yoke(steer, clamps: model.style != BikeStyle.Sport);
+        Yoke(steer);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Controls(steer, side, bar);
     }
 
@@ -56,17 +57,17 @@ internal static class BikeCockpit
         Primitives.Turned(clock, "ClockFace", BikeMaterials.Dark, Vector3.Zero, Vector3.UnitY, Round, r, 0.05f * r, 0f, 0.05f * r);
         Primitives.Turned(clock, "Bezel", BikeMaterials.Chrome, Vector3.Zero, Vector3.UnitY, Round,
             1.06f * r, 0f, 1.08f * r, 0.14f * r, 0.94f * r, 0.18f * r, 0.9f * r, 0.06f * r);
-        // The ticks sweep 270° from lower left, clockwise as the rider sees it.
+        // The ticks sweep 270° from lower left, clockwise as the rider sees it: flat marks, two triangles each.
         const int Ticks = 9;
         for (int i = 0; i < Ticks; i++)
         {
             float angle = Sweep(i / (float)(Ticks - 1));
             var material = i == Ticks - 1 ? BikeMaterials.Indicator : BikeMaterials.Plate;
-            Primitives.Part(clock, "Tick", Mesh.Box(0.07f * r, 0.02f * r, 0.22f * r), material, Around(angle, 0.76f * r, 0.06f * r), new Vector3(0f, angle, 0f));
+            Primitives.Part(clock, "Tick", Mesh.Plane(0.07f * r, 0.22f * r, 1, 1), material, Around(angle, 0.76f * r, 0.06f * r), new Vector3(0f, angle, 0f));
         }
         float rest = Sweep(needle);
-        Primitives.Part(clock, "Needle", Mesh.Box(0.05f * r, 0.02f * r, 0.7f * r), BikeMaterials.Indicator, Around(rest, 0.3f * r, 0.09f * r), new Vector3(0f, rest, 0f));
-        Primitives.Turned(clock, "NeedleCap", BikeMaterials.Chrome, new Vector3(0f, 0.06f * r, 0f), Vector3.UnitY, 8, 0.1f * r, 0f, 0.1f * r, 0.05f * r, 0f, 0.07f * r);
+        Primitives.Part(clock, "Needle", Mesh.Plane(0.05f * r, 0.7f * r, 1, 1), BikeMaterials.Indicator, Around(rest, 0.3f * r, 0.09f * r), new Vector3(0f, rest, 0f));
+        Primitives.Turned(clock, "NeedleCap", BikeMaterials.Chrome, new Vector3(0f, 0.06f * r, 0f), Vector3.UnitY, 6, 0.1f * r, 0.05f * r, 0f, 0.07f * r);
     }
 
     /// <summary>Degrees about the face's normal for a point <paramref name="t"/> of the dial's sweep.</summary>
@@ -94,28 +95,18 @@ internal static class BikeCockpit
         var panel = Primitives.Empty(steer, "Display", at).transform;
         panel.localRotation = Quat.FromToRotation(Vector3.UnitY, Facing);
         Primitives.Part(panel, "DisplayGlass", Mesh.Box(0.06f, 0.008f, 0.04f), BikeMaterials.Dark, Vector3.Zero);
-        Primitives.Part(panel, "RevBar", Mesh.Box(0.045f, 0.004f, 0.006f), BikeMaterials.Indicator, new Vector3(-0.004f, 0.005f, -0.012f));
-        Primitives.Part(panel, "GearFigure", Mesh.Box(0.01f, 0.004f, 0.016f), BikeMaterials.Plate, new Vector3(0.018f, 0.005f, 0.006f));
+        Primitives.Part(panel, "RevBar", Mesh.Plane(0.045f, 0.006f, 1, 1), BikeMaterials.Indicator, new Vector3(-0.004f, 0.005f, -0.012f));
+        Primitives.Part(panel, "GearFigure", Mesh.Plane(0.01f, 0.016f, 1, 1), BikeMaterials.Plate, new Vector3(0.018f, 0.005f, 0.006f));
     }
 
-    /// <summary>
-    /// Fork cap nuts and the steering stem nut on the top yoke, and the two clamps that hold a bar mounted on it
-    /// (a sport bike's clip-ons clamp to the fork legs below instead).
-    /// </summary>
-    private static void Yoke(Transform steer, bool clamps)
+    /// <summary>The fork cap nuts on the top yoke, beside and below the clocks.</summary>
+    private static void Yoke(Transform steer)
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Primitives.Turned(steer, "ForkCap", BikeMaterials.Metal, new Vector3(side * 0.1f, 0.08f, -0.06f), Vector3.UnitY, 8,
+            Primitives.Turned(steer, "ForkCap", BikeMaterials.Metal, new Vector3(side * 0.1f, 0.08f, -0.06f), Vector3.UnitY, 6,
                 0.024f, 0f, 0.024f, 0.015f, 0.016f, 0.022f, 0f, 0.024f);
-            if (clamps)
-            {
-                Primitives.Turned(steer, "BarClamp", BikeMaterials.Dark, new Vector3(side * 0.035f, 0.08f, -0.05f), Vector3.UnitY, 8,
-                    0.016f, 0f, 0.016f, 0.025f, 0.02f, 0.03f, 0f, 0.035f);
-            }
         }
-        Primitives.Turned(steer, "StemNut", BikeMaterials.Chrome, new Vector3(0f, 0.08f, -0.075f), Vector3.UnitY, 6,
-            0.018f, 0f, 0.018f, 0.012f, 0f, 0.014f);
     }
 
     /// <summary>
@@ -124,14 +115,14 @@ internal static class BikeCockpit
     private static void Controls(Transform steer, float side, Vector3 bar)
     {
         var inboard = new Vector3(side * (bar.X - 0.085f), bar.Y, bar.Z + 0.005f);
-        Primitives.Turned(steer, "SwitchGear", BikeMaterials.Dark, inboard, Vector3.UnitX * side, 8,
+        Primitives.Turned(steer, "SwitchGear", BikeMaterials.Dark, inboard, Vector3.UnitX * side, 6,
             0.016f, -0.02f, 0.026f, -0.015f, 0.027f, 0.015f, 0.016f, 0.02f);
         Primitives.Part(steer, side < 0 ? "HornButton" : "KillSwitch", Mesh.Box(0.012f, 0.008f, 0.014f), BikeMaterials.Indicator,
             inboard + new Vector3(0f, 0.025f, -0.008f));
-        Primitives.Turned(steer, "BarEnd", BikeMaterials.Chrome, new Vector3(side * (bar.X + 0.06f), bar.Y, bar.Z), Vector3.UnitX * side, 8,
+        Primitives.Turned(steer, "BarEnd", BikeMaterials.Chrome, new Vector3(side * (bar.X + 0.06f), bar.Y, bar.Z), Vector3.UnitX * side, 6,
             0.014f, 0f, 0.02f, 0.006f, 0.02f, 0.018f, 0f, 0.024f);
         if (side < 0) return;
-        Primitives.Turned(steer, "BrakeReservoir", BikeMaterials.Dark, inboard + new Vector3(-0.03f, 0.03f, -0.01f), Vector3.UnitY, 8,
-            0.016f, 0f, 0.018f, 0.005f, 0.018f, 0.028f, 0.012f, 0.034f, 0f, 0.035f);
+        Primitives.Turned(steer, "BrakeReservoir", BikeMaterials.Dark, inboard + new Vector3(-0.03f, 0.03f, -0.01f), Vector3.UnitY, 6,
+            0.018f, 0f, 0.018f, 0.028f, 0.012f, 0.034f, 0f, 0.035f);
     }
 }
