@@ -57,6 +57,6 @@ public static class AutopilotBench
         var root = json.RootElement;
         return $"{root.GetProperty("result").GetString()}, {root.GetProperty("crashes").GetInt32()} crashes, " +
                $"{root.GetProperty("time_left_s").GetDouble():F1} s left, {root.GetProperty("takedowns").GetInt32()} takedowns, " +
-               $"{root.GetProperty("distance_km").GetDouble():F2} km";
+               $"{root.GetProperty("distance_km").GetDouble():F2} km, top speed {root.GetProperty("top_speed").GetDouble():F0}";
     }
 }
