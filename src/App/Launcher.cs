@@ -33,6 +33,7 @@ public static class Launcher
             AutoCloseAds = options.Headless || options.Autopilot,
         });
         if (claim.Problem is { } problem) context.RunHere(() => Log.Write($"Running without the data folder's lock: {problem}"));
+        if (JitProfile.problem is { } noProfile) context.RunHere(() => Log.Write(noProfile));
         WindowOptions.Apply(options, PlayerSettings.For(context).values);
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers
