@@ -20,8 +20,10 @@ public static class Launcher
         if (claim is null) return RefuseSecondGame(options, folder);
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
-        // The sounds take tens of milliseconds to make and need nothing of the game: made beside its start.
+        // The sounds and the race road's roadsides take tens of milliseconds to make and need nothing of the game:
+        // made beside its start.
         SoundBank.BuildAhead();
+        Roadsides.BuildAhead();
         var context = GameServices.Configure(new GameOptions
         {
             DataFolder = folder,
