@@ -8,10 +8,12 @@ internal sealed unsafe class GpuTexture
 {
     public RTexture texture;
     public int version = -1;
+    private readonly int _context = GlContext.number;
 
     public static uint IdFor(ThrottleBrawl.Engine.Texture2D source)
     {
         var gpu = source.gpu as GpuTexture;
+        if (gpu is not null && gpu._context != GlContext.number) gpu = null; // its texture went with an earlier window
         if (gpu is not null && gpu.version == source.version) return gpu.texture.Id;
         gpu ??= new GpuTexture();
         source.gpu = gpu;

@@ -14,6 +14,10 @@ internal sealed unsafe class LitShader
     private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
     private readonly GradeSlots _grade;
     private int _frame = -1;
+    private int _lights = -1;
+    private readonly Vector4[] _sentLights = new Vector4[4];
+    private readonly Vector3[] _sentColors = new Vector3[4];
+    private readonly Vector4[] _sentCones = new Vector4[4];
 
     public LitShader(int variant)
     {
@@ -48,13 +52,30 @@ internal sealed unsafe class LitShader
         Vec3(_fogColor, frame.fogColor);
         Vec3(_fogParams, frame.fogParams);
         _grade.Send(frame);
-        Int(_pointCount, frame.pointCount);
-        fixed (Vector4* p = frame.pointLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, 4);
-        fixed (Vector3* c = frame.pointColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, 4);
-        fixed (Vector4* k = frame.pointCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, 4);
+        _lights = -1;
         Int(_texture0, 0);
         Int(_lightmapColor, 1);
         Int(_lightmapDir, 2);
+    }
+
+    /// <summary>Sends the frame's lights picked by <paramref name="mask"/> (bit i for light i), unless they were sent last.</summary>
+    public void SetLights(FrameState frame, int mask)
+    {
+        if (_pointCount < 0 || mask == _lights) return;
+        _lights = mask;
+        int count = 0;
+        for (int i = 0; i < frame.pointCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _sentLights[count] = frame.pointLights[i];
+            _sentColors[count] = frame.pointColors[i];
+            _sentCones[count] = frame.pointCones[i];
+            count++;
+        }
+        Int(_pointCount, count);
+        fixed (Vector4* p = _sentLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = _sentColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* k = _sentCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, count);
     }
 
     public void SetMaterial(Material m, uint textureId)
