@@ -20,10 +20,11 @@ public static class Launcher
         if (claim is null) return RefuseSecondGame(options, folder);
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
-        // The sounds and the race road's roadsides take tens of milliseconds to make and need nothing of the game:
-        // made beside its start.
+        // The sounds, the race road's roadsides and the HUD's dial take tens of milliseconds to make and need
+        // nothing of the game: made beside its start.
         SoundBank.BuildAhead();
         Roadsides.BuildAhead();
+        HudPictures.PaintAhead();
         var context = GameServices.Configure(new GameOptions
         {
             DataFolder = folder,
