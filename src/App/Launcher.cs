@@ -21,10 +21,14 @@ public static class Launcher
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
         // The sounds, the race road's roadsides and the HUD's dial take tens of milliseconds to make and need
-        // nothing of the game: made beside its start.
+        // nothing of the game: made beside its start. The menu needs only the sounds; the rest would take a core
+        // from its start for a race the player is still to choose.
         SoundBank.BuildAhead();
-        Roadsides.BuildAhead();
-        HudPictures.PaintAhead();
+        if (options.Level is not null)
+        {
+            Roadsides.BuildAhead();
+            HudPictures.PaintAhead();
+        }
         var context = GameServices.Configure(new GameOptions
         {
             DataFolder = folder,
