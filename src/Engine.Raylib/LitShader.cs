@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader
     private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
     private readonly int _curvature, _bendStart, _colDiffuse, _emission;
     private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones, _pointCount;
-    private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+    private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir, _lightmapDirection;
     private readonly GradeSlots _grade;
     private int _frame = -1;
     private int _lights = -1;
@@ -31,6 +31,7 @@ internal sealed unsafe class LitShader
         _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones"); _pointCount = Loc("pointCount");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
+        _lightmapDirection = Loc("lightmapDirection");
         _grade = new GradeSlots(shader);
     }
 
@@ -87,13 +88,17 @@ internal sealed unsafe class LitShader
         if (_texture0 >= 0) Bind(0, textureId);
     }
 
-    /// <summary>Binds a light map slot's textures for the variants that read them.</summary>
-    public void SetLightmap(uint colorId, uint dirId, Vector4 scaleOffset)
+    /// <summary>
+    /// Binds a light map slot's textures for the variants that read them; <paramref name="direction"/> is the
+    /// direction every texel of the slot's direction map holds, for the variant that takes it as a value.
+    /// </summary>
+    public void SetLightmap(uint colorId, uint dirId, Vector4 direction, Vector4 scaleOffset)
     {
         if (lightmapMode == 0) return;
         Vec4(_lightmapST, scaleOffset);
         Bind(1, colorId);
-        Bind(2, dirId);
+        if (lightmapMode == 2) Bind(2, dirId);
+        if (lightmapMode == 3) Vec4(_lightmapDirection, direction);
     }
 
     public void SetTransform(in Matrix4x4 model)

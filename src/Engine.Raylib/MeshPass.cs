@@ -77,7 +77,7 @@ internal sealed class MeshPass
             if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
             int lights = frame.LightsReaching(full.bounds, model);
-            int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, lights != 0);
+            int variant = LitVariant.For(material, LightmapMode(lightmap), lights != 0);
             var item = new DrawItem
             {
                 material = material,
@@ -178,10 +178,27 @@ internal sealed class MeshPass
 
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
 
+    /// <summary>
+    /// 0 without a slot, 1 for baked colour alone, 2 with a direction map, 3 with a direction map of one direction
+    /// throughout (sunlight), which the program takes as a value and spares every pixel a texture read.
+    /// </summary>
+    private static int LightmapMode(LightmapData? slot)
+    {
+        if (slot is null) return 0;
+        if (slot.lightmapDir is not { } dir) return 1;
+        return GpuTexture.UniformOf(dir) is null ? 2 : 3;
+    }
+
     private void BindLightmap(LitShader program, in DrawItem item)
     {
         if (item.lightmap is not { lightmapColor: { } colour } slot) return;
-        uint dirId = slot.lightmapDir is { } dir ? GpuTexture.IdFor(dir) : _white;
-        program.SetLightmap(GpuTexture.IdFor(colour), dirId, item.lightmapScaleOffset);
+        uint dirId = _white;
+        var direction = Vector4.Zero;
+        if (slot.lightmapDir is { } dir)
+        {
+            dirId = GpuTexture.IdFor(dir);
+            direction = GpuTexture.UniformOf(dir) ?? Vector4.Zero;
+        }
+        program.SetLightmap(GpuTexture.IdFor(colour), dirId, direction, item.lightmapScaleOffset);
     }
 }

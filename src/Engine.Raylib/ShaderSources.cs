@@ -43,8 +43,8 @@ internal static class ShaderSources
 
     /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
-    /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2 (sun only, baked colour, baked colour with its
-    /// direction) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
+    /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2/3 (sun only, baked colour, baked colour with its
+    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
     /// even where a uniform branch would skip it, so each variant carries only what it uses.
     /// </summary>
     public const string LitVertexBody = Bend + """
@@ -108,7 +108,11 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
         in vec2 fragUV2;
         uniform sampler2D lightmapColor;
+        #endif
+        #if LIGHTMAP == 2
         uniform sampler2D lightmapDir;
+        #elif LIGHTMAP == 3
+        uniform vec4 lightmapDirection;
         #endif
         #ifndef UNLIT
         in vec3 fragNormal;
@@ -145,7 +149,11 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
             vec3 baked = texture(lightmapColor, fragUV2).rgb;
         #if LIGHTMAP > 1
+        #if LIGHTMAP == 2
             vec4 dir = texture(lightmapDir, fragUV2);
+        #else
+            vec4 dir = lightmapDirection;
+        #endif
             baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
         #endif
             light += baked;
