@@ -48,7 +48,7 @@ internal static class WorldRoadBuilder
         var winter = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            segments[i] = Segment(i + 1, shared, materials, seed + i, out triggers[i], out city[i], out winter[i]);
+            segments[i] = Segment(i + 1, shared, materials, Roadsides.Of(seed, i), out triggers[i], out city[i], out winter[i]);
             lengths[i] = ListedLength;
         }
         manager.mSegments = segments;
@@ -60,7 +60,7 @@ internal static class WorldRoadBuilder
         return new WorldRoad(manager, segments, Switch("CityScenery", city, inCity), Switch("WinterScenery", winter, !inCity));
     }
 
-    private static GameObject Segment(int number, SharedRoad shared, WorldMaterials m, int seed,
+    private static GameObject Segment(int number, SharedRoad shared, WorldMaterials m, (CityMeshes city, WinterMeshes winter) sides,
         out BoxCollider trigger, out GameObject city, out GameObject winter)
     {
         var segment = new GameObject("Segment" + number);
@@ -76,8 +76,8 @@ internal static class WorldRoadBuilder
         Wall(t, "WallLeft", -1f);
         Wall(t, "WallRight", 1f);
         Rendered(t, "LampHeads", shared.Heads, m.LampHead);
-        city = CityRoadside(t, seed, m);
-        winter = WinterRoadside(t, seed, m);
+        city = CityRoadside(t, sides.city, m);
+        winter = WinterRoadside(t, sides.winter, m);
         // Past the first stretch of fog the trees' and rocks' small facets are a few pixels: the far look merges
         // them, and deeper in the fog the horizon look merges them again.
         LevelOfDetail.Apply(winter, ScenerySwitch, SceneryCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
@@ -94,9 +94,8 @@ internal static class WorldRoadBuilder
         Box(wall, center, size);
     }
 
-    private static GameObject CityRoadside(Transform segment, int seed, WorldMaterials m)
+    private static GameObject CityRoadside(Transform segment, CityMeshes meshes, WorldMaterials m)
     {
-        var meshes = new CityMeshes(seed);
         var root = new GameObject("City", segment);
         // The blocks' long faces are cut for the bend; far off, where the bend is all that is left to see, the far
         // look merges the cuts. The windows would break up, so they keep their full meshes.
@@ -106,9 +105,8 @@ internal static class WorldRoadBuilder
         return root;
     }
 
-    private static GameObject WinterRoadside(Transform segment, int seed, WorldMaterials m)
+    private static GameObject WinterRoadside(Transform segment, WinterMeshes meshes, WorldMaterials m)
     {
-        var meshes = new WinterMeshes(seed);
         var root = new GameObject("Winter", segment);
         Rendered(root.transform, "Snowfield", meshes.Scenery, m.Roadside);
         return root;
