@@ -123,7 +123,10 @@ public static class BikeBodyBuilder
         }
     }
 
-    /// <summary>Fork, triple clamp, bars with grips and levers, the mirrors and (supermoto, cruiser) the front mudguard.</summary>
+    /// <summary>
+    /// Fork, triple clamp, bars with grips and levers, the clocks and controls, the mirrors and (supermoto, cruiser)
+    /// the front mudguard.
+    /// </summary>
     private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim)
     {
         float axleY = WheelRadius - BikeGeometry.SteerHeight;
@@ -154,7 +157,7 @@ public static class BikeBodyBuilder
             Primitives.Pipe(steer, "Lever", BikeMaterials.Chrome, 0.006f, 4, new(side * (bar.X - 0.1f), bar.Y, bar.Z + 0.02f), new(side * (bar.X - 0.03f), bar.Y - 0.01f, bar.Z + 0.07f));
             Mirror(steer, side, bar, model.style);
         }
-        Primitives.Part(steer, "Dash", Mesh.Box(0.16f, 0.07f, 0.05f), BikeMaterials.Dark, new Vector3(0f, Math.Min(bar.Y, 0.1f) + 0.08f, -0.02f), new Vector3(-30f, 0f, 0f));
+        BikeCockpit.Build(steer, model, bar);
         if (model.style == BikeStyle.Supermoto)
         {
             // The tall beak under the bars, clear of the tyre at full travel.
@@ -179,7 +182,11 @@ public static class BikeBodyBuilder
         var from = faired ? new Vector3(side * 0.2f, 0.06f, 0.1f) : new Vector3(side * (bar.X - 0.12f), bar.Y, bar.Z + 0.02f);
         var to = from + (faired ? new Vector3(side * 0.08f, 0.04f, 0.02f) : new Vector3(side * 0.06f, 0.2f, -0.02f));
         Primitives.Pipe(steer, "MirrorStalk", BikeMaterials.Dark, 0.007f, 4, from, to);
-        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, to + new Vector3(side * 0.03f, 0.01f, 0f), Vector3.UnitZ, 8, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
+        var at = to + new Vector3(side * 0.03f, 0.01f, 0f);
+        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, at, Vector3.UnitZ, 10, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
         head.transform.localScale = new Vector3(1.4f, 1f, 1f);
+        // The glass faces the rider: from the seat a mirror shows the sky behind, not the back of a black shell.
+        var glass = Primitives.Turned(steer, "MirrorGlass", BikeMaterials.Chrome, at + new Vector3(0f, 0f, -0.0125f), -Vector3.UnitZ, 10, 0.04f, 0f, 0f, 0.001f);
+        glass.transform.localScale = new Vector3(1.4f, 1f, 1f);
     }
 }

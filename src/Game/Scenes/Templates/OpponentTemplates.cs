@@ -39,6 +39,7 @@ public static class OpponentTemplates
         wreck.RagdollPrefab = OpponentRiderBuilder.BuildRagdoll(root.transform, colours);
         wreck.FracturedBikePrefab = FracturedBike(root.transform, index);
         wreck.crashSound = RaceSounds.Effect(root.transform, "CrashSound", SoundBank.Crash).gameObject;
+        root.AddComponent<HitFlash>();
         // Switched on by the rider's colour picker once the colours are on.
         wreck.enabled = false;
         LevelOfDetail.Apply(root, FarSwitch, FarCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
