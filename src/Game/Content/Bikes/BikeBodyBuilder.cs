@@ -11,7 +11,11 @@ public static class BikeBodyBuilder
 {
     public const float WheelRadius = 0.32f;
 
-    public static BikeFrame Build(Transform root, BikeModel model)
+    /// <param name="cockpit">
+    /// Whether to build the clocks and switch gear the rider sees in first person: the player's bikes and the ones
+    /// on show need them; an opponent or a ghost, only ever seen from the road, would carry their triangles unseen.
+    /// </param>
+    public static BikeFrame Build(Transform root, BikeModel model, bool cockpit = true)
     {
         float half = BikeGeometry.HalfWheelbase(model.style);
         var geometry = BikeGeometry.Of(model.style);
@@ -25,7 +29,7 @@ public static class BikeBodyBuilder
         var steer = Primitives.Empty(body, "SteerHead", B(0f, BikeGeometry.SteerHeight, half - 0.12f)).transform;
         var brake = BuildLights(body, steer, B, model, paint);
         var tips = BikeExhausts.Build(body, B, half, model);
-        var grips = BuildFront(steer, model, geometry, paint, trim);
+        var grips = BuildFront(steer, model, geometry, paint, trim, cockpit);
         var axleFront = Primitives.Empty(steer, "AxleFront", new Vector3(0f, WheelRadius - BikeGeometry.SteerHeight, 0.12f)).transform;
         var axleBack = Primitives.Empty(body, "AxleBack", B(0f, WheelRadius, -half)).transform;
         var wheelFront = BikeWheelBuilder.Build(axleFront, "WheelFront", model, front: true, trim);
@@ -127,7 +131,7 @@ public static class BikeBodyBuilder
     /// Fork, triple clamp, bars with grips and levers, the clocks and controls, the mirrors and (supermoto, cruiser)
     /// the front mudguard.
     /// </summary>
-    private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim)
+    private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim, bool cockpit)
     {
         float axleY = WheelRadius - BikeGeometry.SteerHeight;
         bool upsideDown = model.style is BikeStyle.Sport or BikeStyle.Supermoto;
@@ -157,7 +161,7 @@ public static class BikeBodyBuilder
             Primitives.Pipe(steer, "Lever", BikeMaterials.Chrome, 0.006f, 4, new(side * (bar.X - 0.1f), bar.Y, bar.Z + 0.02f), new(side * (bar.X - 0.03f), bar.Y - 0.01f, bar.Z + 0.07f));
             Mirror(steer, side, bar, model.style);
         }
-        BikeCockpit.Build(steer, model, bar);
+        if (cockpit) BikeCockpit.Build(steer, model, bar);
         if (model.style == BikeStyle.Supermoto)
         {
             // The tall beak under the bars, clear of the tyre at full travel.

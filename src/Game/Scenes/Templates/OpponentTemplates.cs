@@ -24,7 +24,7 @@ public static class OpponentTemplates
         // Wired up in full before anything on it wakes, as a loaded scene is.
         root.SetActive(false);
         AddBody(root);
-        var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length]);
+        var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length], cockpit: false);
         foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
         // An opponent never steers or dips its fork: only its wheels turn.
         BikeBodyBatching.Combine(frame, steers: false);
