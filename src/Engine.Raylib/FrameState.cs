@@ -66,7 +66,12 @@ internal sealed class FrameState
             var light = pointLights[i];
             var at = new Vector3(light.X, light.Y, light.Z);
             var nearest = Vector3.Clamp(at, centre - extents, centre + extents);
-            if (Vector3.DistanceSquared(at, nearest) < light.W * light.W) mask |= 1 << i;
+            if (Vector3.DistanceSquared(at, nearest) >= light.W * light.W) continue;
+            // A spot lights nothing behind its lamp: a box whose farthest point along the beam is behind it is dark.
+            var cone = pointCones[i];
+            var beam = new Vector3(cone.X, cone.Y, cone.Z);
+            if (cone.W >= -1f && Vector3.Dot(centre - at, beam) + Vector3.Dot(Vector3.Abs(beam), extents) < 0f) continue;
+            mask |= 1 << i;
         }
         return mask;
     }

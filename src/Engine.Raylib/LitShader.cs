@@ -16,7 +16,7 @@ internal sealed unsafe class LitShader
     private int _frame = -1;
     private int _lights = -1;
     private readonly Vector4[] _sentLights = new Vector4[4];
-    private readonly Vector3[] _sentColors = new Vector3[4];
+    private readonly Vector4[] _sentColors = new Vector4[4];
     private readonly Vector4[] _sentCones = new Vector4[4];
 
     public LitShader(int variant)
@@ -68,14 +68,18 @@ internal sealed unsafe class LitShader
         for (int i = 0; i < frame.pointCount; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            _sentLights[count] = frame.pointLights[i];
-            _sentColors[count] = frame.pointColors[i];
-            _sentCones[count] = frame.pointCones[i];
+            // The program divides by nothing: it takes one over the reach and over the rim's width.
+            var at = frame.pointLights[i];
+            var cone = frame.pointCones[i];
+            float rimWidth = 0.2f * (1f - cone.W);
+            _sentLights[count] = new Vector4(at.X, at.Y, at.Z, 1f / at.W);
+            _sentColors[count] = new Vector4(frame.pointColors[i], 1f / rimWidth);
+            _sentCones[count] = cone;
             count++;
         }
         Int(_pointCount, count);
         fixed (Vector4* p = _sentLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = _sentColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* c = _sentColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec4, count);
         fixed (Vector4* k = _sentCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, count);
     }
 

@@ -44,8 +44,9 @@ internal static class ShaderSources
     /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
     /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2/3 (sun only, baked colour, baked colour with its
-    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
-    /// even where a uniform branch would skip it, so each variant carries only what it uses.
+    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS. A software
+    /// rasteriser pays for every varying and every sample of a pixel even where a uniform branch would skip it, so
+    /// each variant carries only what it uses.
     /// </summary>
     public const string LitVertexBody = Bend + """
 
@@ -119,9 +120,11 @@ internal static class ShaderSources
         #endif
         #ifdef POINT_LIGHTS
         in vec3 fragWorld;
+        // Where each lamp stands, and one over its reach.
         uniform vec4 pointLights[4];
-        uniform vec3 pointColors[4];
-        // Spot lights: the beam's direction and the cosine of its half angle; a point light has a cosine below -1.
+        // Its colour times its strength, and one over the width of its beam's soft rim (in cosines).
+        uniform vec4 pointColors[4];
+        // A spot's beam direction and the cosine where its rim begins; a point light has no direction and -2.
         uniform vec4 pointCones[4];
         uniform int pointCount;
         #endif
@@ -163,13 +166,13 @@ internal static class ShaderSources
         #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++) {
                 vec3 toLight = pointLights[i].xyz - fragWorld;
-                float dist = length(toLight);
-                vec3 dir = toLight / max(dist, 1e-4);
-                float fall = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
-                vec4 cone = pointCones[i];
-                // A soft rim: full strength inside the inner fifth of the beam's edge.
-                float beam = cone.w < -1.0 ? 1.0 : smoothstep(cone.w, mix(cone.w, 1.0, 0.2), dot(-dir, cone.xyz));
-                light += pointColors[i] * fall * fall * beam * max(dot(n, dir), 0.0);
+                float d2 = dot(toLight, toLight);
+                float inverse = inversesqrt(max(d2, 1e-8));
+                vec3 dir = toLight * inverse;
+                float fall = clamp(1.0 - d2 * inverse * pointLights[i].w, 0.0, 1.0);
+                // A soft rim: full strength inside the inner fifth of the beam's edge (a point light, no cone, is always inside).
+                float rim = clamp((dot(-dir, pointCones[i].xyz) - pointCones[i].w) * pointColors[i].w, 0.0, 1.0);
+                light += pointColors[i].rgb * (fall * fall * rim * rim * (3.0 - 2.0 * rim) * max(dot(n, dir), 0.0));
             }
         #endif
             vec3 colour = albedo.rgb * light + emission;

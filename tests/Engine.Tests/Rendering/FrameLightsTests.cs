@@ -85,4 +85,22 @@ public sealed class FrameLightsTests
         var box = new Bounds(centre, new Vector3(2f, 2f, 2f));
         Assert.True(expected == frame.LightsReaching(box, model), what);
     }
+
+    [Fact]
+    public void A_spot_leaves_dark_what_stands_behind_its_lamp()
+    {
+        _ = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var spot = new GameObject("headlamp").AddComponent<Light>();
+        spot.type = LightType.Spot;
+        spot.range = 40f;
+        spot.transform.position = new Vector3(0f, 1f, 10f);
+        var frame = new FrameState();
+        frame.Capture(camera, 1600, 900);
+        var box = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        Assert.Equal(1, frame.LightsReaching(box, Matrix4x4.CreateTranslation(0f, 0f, 20f)));
+        Assert.Equal(0, frame.LightsReaching(box, Matrix4x4.CreateTranslation(0f, 0f, 2f)));
+        // Reaching back past the lamp, as the road under the bike does, it is lit.
+        Assert.Equal(1, frame.LightsReaching(box, Matrix4x4.CreateScale(1f, 1f, 20f) * Matrix4x4.CreateTranslation(0f, 0f, 5f)));
+    }
 }
