@@ -13,6 +13,7 @@ public static class BenchRegistry
         new("handling", HandlingBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
+        new("ui", UiBench.Run),
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
         new("limit", WorldRenderBench.RunLimit),
