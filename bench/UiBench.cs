@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using ThrottleBrawl.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -8,8 +9,10 @@ namespace ThrottleBrawl.Bench;
 /// The UI's own share of the frame: the main menu, the garage, the level select and races 0, 14 and 29 in a
 /// 1280×720 window, each timing only <see cref="UiRenderer.Draw"/> with the driver's queued work finished before
 /// and after it (glFinish), so the figure holds the rasteriser's pixels as well as the calls that queue them.
-/// Prints the median and 95th percentile of the waited time, the median of the calls alone (the CPU's part) and
-/// the garbage the UI makes per frame, over 300 frames after 120 of warm-up. Each screen's last frame is saved
+/// Prints the median and 95th percentile of the waited time, the median of the calls alone and the garbage the
+/// UI makes per frame, over 300 frames after 120 of warm-up; and the median processor time of the drawing thread
+/// over the same span, which on a loaded machine is the steadier figure when the rasteriser runs on that thread
+/// (LP_NUM_THREADS=0). Each screen's last frame is saved
 /// as throttlebrawl-ui-NAME.png in the temp folder, to compare the look before and after a change.
 /// </summary>
 public static unsafe class UiBench
@@ -96,6 +99,7 @@ public static unsafe class UiBench
         using var ui = new UiRenderer();
         var waited = new List<double>(Measured);
         var calls = new List<double>(Measured);
+        var cpu = new List<double>(Measured);
         long garbage = 0;
         var clock = new Stopwatch();
         host.Overlays.Add((w, h) =>
@@ -110,12 +114,15 @@ public static unsafe class UiBench
             Finish();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
+            double cpuBefore = ThreadMilliseconds();
             ui.Draw(w, h);
             double submitted = clock.Elapsed.TotalMilliseconds;
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
             Finish();
             double done = clock.Elapsed.TotalMilliseconds;
+            double cpuDone = ThreadMilliseconds() - cpuBefore;
             if (frame < Warmup) return;
+            cpu.Add(cpuDone);
             waited.Add(done);
             calls.Add(submitted);
             garbage += made;
@@ -124,8 +131,26 @@ public static unsafe class UiBench
         if (waited.Count == 0) return;
         waited.Sort();
         calls.Sort();
+        cpu.Sort();
         Console.WriteLine($"{c.Name,-13} ui median {waited[waited.Count / 2],5:F2} ms  p95 {waited[(int)(waited.Count * 0.95)],5:F2}  " +
-                          $"calls alone {calls[calls.Count / 2],5:F2} ms  garbage {garbage / waited.Count,5} B/frame");
+                          $"calls alone {calls[calls.Count / 2],5:F2} ms  thread cpu {cpu[cpu.Count / 2],5:F2} ms  garbage {garbage / waited.Count,5} B/frame");
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long seconds, nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Processor time of the calling thread (Linux), or NaN elsewhere.</summary>
+    private static double ThreadMilliseconds()
+    {
+        const int ThreadCpuTime = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuTime, out var t) != 0) return double.NaN;
+        return t.seconds * 1e3 + t.nanoseconds / 1e6;
     }
 
     private static void Finish()

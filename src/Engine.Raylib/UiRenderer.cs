@@ -17,21 +17,38 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer() => _text = new UiTextDrawer(_fonts);
 
+    /// <summary>The fonts the text is drawn with.</summary>
+    internal UiFonts fonts => _fonts;
+
     /// <summary>Draws the UI for a window of this many pixels.</summary>
     public void Draw(int width, int height)
     {
         Canvas.screenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
         UiLayout.Build(_ordered);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        _fonts.Refresh();
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Rlgl.DisableDepthTest();
         int first = FirstShown();
         // The scene left its view off the window for a blur image that is gone this frame: it shows after all.
         if (!ScreenGrab.coversWindow) ScreenGrab.presentSkipped?.Invoke();
         ScreenGrab.presentSkipped = null;
+        if (first > 0) DrawCover(_ordered[first++]);
         for (int i = first; i < _ordered.Count; i++) DrawObject(_ordered[i]);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The opaque image over the whole window, without blending: every pixel it writes is its own anyway, and
+    /// a software rasteriser skips reading the window back for a whole screen of pixels.
+    /// </summary>
+    private void DrawCover(RectTransform rt)
+    {
+        Raylib_cs.Rlgl.DisableColorBlend();
+        DrawObject(rt);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
     }
 
     /// <summary>The last element in drawing order that covers the window opaquely, or the first element.</summary>
@@ -82,8 +99,8 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         var sprite = image.sprite;
-        var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
-        UiDraw.Fan(_fan, rt.toScreen, area, uv, UiDraw.TextureId(sprite?.texture), image.drawColor);
+        if (sprite is null) PlainFan(rt, area, image.drawColor);
+        else UiDraw.Fan(_fan, rt.toScreen, area, sprite.uv, UiDraw.TextureId(sprite.texture), image.drawColor);
     }
 
     /// <summary>The 3D view behind the image, blurred (once the scene renderer has made it), tinted by "_Color".</summary>
@@ -93,7 +110,7 @@ public sealed class UiRenderer : IDisposable
         ScreenGrab.wanted = true;
         var tint = image.drawColor * m.GetColor("_Color");
         if (ScreenGrab.texture != 0) UiDraw.ScreenFan(_fan, rt.toScreen, Canvas.screenSize, ScreenGrab.texture, tint);
-        else UiDraw.Fan(_fan, rt.toScreen, image.DrawRect(rt.laidOutRect), new Rect(0f, 0f, 1f, 1f), UiDraw.TextureId(null), tint);
+        else PlainFan(rt, image.DrawRect(rt.laidOutRect), tint);
     }
 
     private void DrawRaw(RawImage raw, RectTransform rt)
@@ -104,7 +121,24 @@ public sealed class UiRenderer : IDisposable
         _fan.Add(new Vector2(r.xMin, r.yMax));
         _fan.Add(r.max);
         _fan.Add(new Vector2(r.xMax, r.yMin));
-        UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, UiDraw.TextureId(raw.texture), raw.drawColor);
+        if (raw.texture is null || !raw.texture) PlainFan(rt, r, raw.drawColor);
+        else UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, UiDraw.TextureId(raw.texture), raw.drawColor);
+    }
+
+    /// <summary>
+    /// The fan in one colour, drawn from the white spot of the fonts' shared texture when there is one, so it
+    /// joins the text around it in one draw call; from raylib's white texture otherwise.
+    /// </summary>
+    private void PlainFan(RectTransform rt, Rect area, Engine.Color color)
+    {
+        uint atlas = _fonts.atlasTexture;
+        if (atlas == 0)
+        {
+            UiDraw.Fan(_fan, rt.toScreen, area, new Rect(0f, 0f, 1f, 1f), UiDraw.TextureId(null), color);
+            return;
+        }
+        var white = _fonts.atlasWhite;
+        UiDraw.Fan(_fan, rt.toScreen, area, new Rect(white.X, white.Y, 0f, 0f), atlas, color);
     }
 
     public void Dispose()

@@ -24,31 +24,53 @@ public sealed class LayoutCacheTests
         }
     }
 
-    public static TheoryData<string> Changes() => new(ChangeActions.Keys);
+    public static TheoryData<string> Changes() => new(
+        "anchorMin",
+        "anchorMax",
+        "pivot",
+        "anchoredPosition",
+        "sizeDelta",
+        "offsetMax",
+        "scale",
+        "rotation",
+        "deactivated",
+        "activated",
+        "group deactivated",
+        "reparented",
+        "sibling order",
+        "child added",
+        "rectangle added to a group",
+        "destroyed",
+        "screen size",
+        "aspect",
+        "canvas order",
+        "canvas added",
+        "canvas disabled");
 
-    private static readonly Dictionary<string, Action<Scene>> ChangeActions = new()
+    private static Action<Scene> Change(string name) => name switch
     {
-        ["anchorMin"] = s => s.box.anchorMin = new Vector2(0.1f, 0.2f),
-        ["anchorMax"] = s => s.box.anchorMax = new Vector2(0.9f, 0.8f),
-        ["pivot"] = s => s.box.pivot = new Vector2(0f, 1f),
-        ["anchoredPosition"] = s => s.panel.anchoredPosition = new Vector2(12f, -7f),
-        ["sizeDelta"] = s => s.panel.sizeDelta = new Vector2(500f, 200f),
-        ["offsetMax"] = s => s.box.offsetMax = new Vector2(80f, 60f),
-        ["scale"] = s => s.panel.transform.localScale = new Vector3(0.5f, 2f, 1f),
-        ["rotation"] = s => s.box.transform.localRotation = Quat.Euler(0f, 0f, 30f),
-        ["deactivated"] = s => s.box.gameObject.SetActive(false),
-        ["activated"] = s => s.hidden.gameObject.SetActive(true),
-        ["group deactivated"] = s => s.group.SetActive(false),
-        ["reparented"] = s => s.grouped.transform.SetParent(s.box.transform, false),
-        ["sibling order"] = s => s.box.transform.SetAsLastSibling(),
-        ["child added"] = s => DefaultControls.CreateImage(s.box.transform, "new", new Vector2(5f, 5f), Color.white),
-        ["rectangle added to a group"] = s => s.group.AddComponent<RectTransform>().sizeDelta = new Vector2(10f, 10f),
-        ["destroyed"] = s => Object.DestroyImmediate(s.box.gameObject),
-        ["screen size"] = s => Canvas.screenSize = new Vector2(1920f, 1080f),
-        ["aspect"] = s => Canvas.screenSize = new Vector2(1280f, 1024f),
-        ["canvas order"] = s => s.ui.canvas.sortingOrder = 5,
-        ["canvas added"] = s => DefaultControls.CreateCanvas(),
-        ["canvas disabled"] = s => s.ui.canvas.enabled = false,
+        "anchorMin" => s => s.box.anchorMin = new Vector2(0.1f, 0.2f),
+        "anchorMax" => s => s.box.anchorMax = new Vector2(0.9f, 0.8f),
+        "pivot" => s => s.box.pivot = new Vector2(0f, 1f),
+        "anchoredPosition" => s => s.panel.anchoredPosition = new Vector2(12f, -7f),
+        "sizeDelta" => s => s.panel.sizeDelta = new Vector2(500f, 200f),
+        "offsetMax" => s => s.box.offsetMax = new Vector2(80f, 60f),
+        "scale" => s => s.panel.transform.localScale = new Vector3(0.5f, 2f, 1f),
+        "rotation" => s => s.box.transform.localRotation = Quat.Euler(0f, 0f, 30f),
+        "deactivated" => s => s.box.gameObject.SetActive(false),
+        "activated" => s => s.hidden.gameObject.SetActive(true),
+        "group deactivated" => s => s.group.SetActive(false),
+        "reparented" => s => s.grouped.transform.SetParent(s.box.transform, false),
+        "sibling order" => s => s.box.transform.SetAsLastSibling(),
+        "child added" => s => DefaultControls.CreateImage(s.box.transform, "new", new Vector2(5f, 5f), Color.white),
+        "rectangle added to a group" => s => s.group.AddComponent<RectTransform>().sizeDelta = new Vector2(10f, 10f),
+        "destroyed" => s => Object.DestroyImmediate(s.box.gameObject),
+        "screen size" => s => Canvas.screenSize = new Vector2(1920f, 1080f),
+        "aspect" => s => Canvas.screenSize = new Vector2(1280f, 1024f),
+        "canvas order" => s => s.ui.canvas.sortingOrder = 5,
+        "canvas added" => s => DefaultControls.CreateCanvas(),
+        "canvas disabled" => s => s.ui.canvas.enabled = false,
+        _ => throw new ArgumentException(name),
     };
 
     [Theory]
@@ -59,7 +81,7 @@ public sealed class LayoutCacheTests
         var ordered = new List<RectTransform>();
         UiLayout.Build(ordered);
         int stamp = UiLayout.stamp;
-        ChangeActions[change](s);
+        Change(change)(s);
         UiLayout.Build(ordered);
         Assert.Equal(stamp + 1, UiLayout.stamp);
         var kept = Snapshot(ordered);
