@@ -17,16 +17,12 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer() => _text = new UiTextDrawer(_fonts);
 
-    /// <summary>The fonts the text is drawn with.</summary>
-    internal UiFonts fonts => _fonts;
-
     /// <summary>Draws the UI for a window of this many pixels.</summary>
     public void Draw(int width, int height)
     {
         Canvas.screenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
         UiLayout.Build(_ordered);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        _fonts.Refresh();
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Rlgl.DisableDepthTest();
         int first = FirstShown();
@@ -99,8 +95,8 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         var sprite = image.sprite;
-        if (sprite is null) PlainFan(rt, area, image.drawColor);
-        else UiDraw.Fan(_fan, rt.toScreen, area, sprite.uv, UiDraw.TextureId(sprite.texture), image.drawColor);
+        var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
+        UiDraw.Fan(_fan, rt.toScreen, area, uv, UiDraw.TextureId(sprite?.texture), image.drawColor);
     }
 
     /// <summary>The 3D view behind the image, blurred (once the scene renderer has made it), tinted by "_Color".</summary>
@@ -110,7 +106,7 @@ public sealed class UiRenderer : IDisposable
         ScreenGrab.wanted = true;
         var tint = image.drawColor * m.GetColor("_Color");
         if (ScreenGrab.texture != 0) UiDraw.ScreenFan(_fan, rt.toScreen, Canvas.screenSize, ScreenGrab.texture, tint);
-        else PlainFan(rt, image.DrawRect(rt.laidOutRect), tint);
+        else UiDraw.Fan(_fan, rt.toScreen, image.DrawRect(rt.laidOutRect), new Rect(0f, 0f, 1f, 1f), UiDraw.TextureId(null), tint);
     }
 
     private void DrawRaw(RawImage raw, RectTransform rt)
@@ -121,24 +117,7 @@ public sealed class UiRenderer : IDisposable
         _fan.Add(new Vector2(r.xMin, r.yMax));
         _fan.Add(r.max);
         _fan.Add(new Vector2(r.xMax, r.yMin));
-        if (raw.texture is null || !raw.texture) PlainFan(rt, r, raw.drawColor);
-        else UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, UiDraw.TextureId(raw.texture), raw.drawColor);
-    }
-
-    /// <summary>
-    /// The fan in one colour, drawn from the white spot of the fonts' shared texture when there is one, so it
-    /// joins the text around it in one draw call; from raylib's white texture otherwise.
-    /// </summary>
-    private void PlainFan(RectTransform rt, Rect area, Engine.Color color)
-    {
-        uint atlas = _fonts.atlasTexture;
-        if (atlas == 0)
-        {
-            UiDraw.Fan(_fan, rt.toScreen, area, new Rect(0f, 0f, 1f, 1f), UiDraw.TextureId(null), color);
-            return;
-        }
-        var white = _fonts.atlasWhite;
-        UiDraw.Fan(_fan, rt.toScreen, area, new Rect(white.X, white.Y, 0f, 0f), atlas, color);
+        UiDraw.Fan(_fan, rt.toScreen, r, raw.uvRect, UiDraw.TextureId(raw.texture), raw.drawColor);
     }
 
     public void Dispose()

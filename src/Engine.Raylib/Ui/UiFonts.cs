@@ -6,9 +6,7 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// The UI's TrueType fonts, rasterised at each pixel size the screen asks for (so text stays sharp at any window
 /// size), regular and bold. The first font file found on the system's usual font paths is used; without one,
-/// raylib's built-in font stands in. Rarely used sizes are unloaded once many are held. The sizes in use are
-/// gathered into one shared texture (<see cref="UiFontAtlas"/>) at the start of the frame after a size first
-/// appears; until then, and for sizes that do not fit, a size draws from its own texture.
+/// raylib's built-in font stands in. Rarely used sizes are unloaded once many are held.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -44,14 +42,7 @@ internal sealed class UiFonts : IDisposable
     private readonly string? _regular = FirstExisting(RegularPaths);
     private readonly string? _bold;
     private readonly Dictionary<(bool bold, int px), (Font font, long used)> _loaded = new();
-    private readonly UiFontAtlas _atlas = new();
-    private bool _atlasStale;
     private long _clock;
-
-    /// <summary>The shared texture of the sizes in use (0 while there is none), and a white spot in it for plain quads.</summary>
-    public uint atlasTexture => _atlas.textureId;
-
-    public Vector2 atlasWhite => _atlas.whiteUv;
 
     public UiFonts()
     {
@@ -70,14 +61,13 @@ internal sealed class UiFonts : IDisposable
         if (_loaded.TryGetValue((bold, px), out var entry))
         {
             _loaded[(bold, px)] = (entry.font, _clock);
-            return _atlas.TryGet(bold, px, out var shared) ? shared : entry.font;
+            return entry.font;
         }
         var font = Raylib_cs.Raylib.LoadFontEx(bold ? _bold! : _regular, px, Codepoints, Codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return Raylib_cs.Raylib.GetFontDefault();
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (_loaded.Count >= MaxLoaded) EvictOldest();
         _loaded[(bold, px)] = (font, _clock);
-        _atlasStale = true;
         return font;
     }
 
@@ -94,26 +84,15 @@ internal sealed class UiFonts : IDisposable
         return fallback;
     }
 
-    /// <summary>Gathers the sizes in use into the shared texture if one was added or dropped; call before drawing a frame.</summary>
-    public void Refresh()
-    {
-        if (!_atlasStale) return;
-        _atlasStale = false;
-        _atlas.Build(_loaded.Select(static kv => KeyValuePair.Create(kv.Key, kv.Value.font)));
-    }
-
     private void EvictOldest()
     {
         var oldest = _loaded.MinBy(static kv => kv.Value.used);
-        _atlas.Drop(oldest.Key.bold, oldest.Key.px);
-        _atlasStale = true;
         Raylib_cs.Raylib.UnloadFont(oldest.Value.font);
         _loaded.Remove(oldest.Key);
     }
 
     public void Dispose()
     {
-        _atlas.Dispose();
         foreach (var (font, _) in _loaded.Values) Raylib_cs.Raylib.UnloadFont(font);
         _loaded.Clear();
     }

@@ -155,7 +155,7 @@ internal sealed unsafe class UiTextDrawer
     /// whole padding: the texels left out are empty, so the same pixels come out with about a third fewer of them
     /// blended.
     /// </summary>
-    private void DrawGlyphs(Font font, ReadOnlySpan<byte> utf8, Matrix3x2 place, float size, float spacing, Raylib_cs.Color color)
+    internal void DrawGlyphs(Font font, ReadOnlySpan<byte> utf8, Matrix3x2 place, float size, float spacing, Raylib_cs.Color color)
     {
         float scale = size / font.BaseSize;
         float pad = Math.Min(1, font.GlyphPadding);
