@@ -11,6 +11,7 @@ public static class BenchRegistry
         new("animation", AnimationBench.Run),
         new("bike", BikeRideBench.Run),
         new("handling", HandlingBench.Run),
+        new("autopilot", AutopilotBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
         new("ui", UiBench.Run),

@@ -2,7 +2,7 @@
 namespace ThrottleBrawl.Bench;
 
 /// <summary>
-/// How every bike answers a steer key at 20, 50, 100 and 150 on the flat test road: the sideways move of a 0.2 s
+/// How every bike answers a steer key at 20, 30, 50, 100 and 150 on the flat test road: the sideways move of a 0.2 s
 /// tap and of a 1 s hold (at the release and a second later, in lanes), the heading left half a second after the
 /// release, the swing past straight, and the largest lean. Then the best bike with nitro at 200.
 /// </summary>

@@ -20,6 +20,15 @@ public static class Launcher
         if (claim is null) return RefuseSecondGame(options, folder);
         // The autopilot's summary is the one line on standard output.
         if (options.Autopilot) Log.toConsole = false;
+        // The sounds, the race road's roadsides and the HUD's dial take tens of milliseconds to make and need
+        // nothing of the game: made beside its start. The menu needs only the sounds; the rest would take a core
+        // from its start for a race the player is still to choose.
+        SoundBank.BuildAhead();
+        if (options.Level is not null)
+        {
+            Roadsides.BuildAhead();
+            HudPictures.PaintAhead();
+        }
         var context = GameServices.Configure(new GameOptions
         {
             DataFolder = folder,
@@ -31,6 +40,7 @@ public static class Launcher
             AutoCloseAds = options.Headless || options.Autopilot,
         });
         if (claim.Problem is { } problem) context.RunHere(() => Log.Write($"Running without the data folder's lock: {problem}"));
+        if (JitProfile.problem is { } noProfile) context.RunHere(() => Log.Write(noProfile));
         WindowOptions.Apply(options, PlayerSettings.For(context).values);
         RaylibImageDecoder.Install();
         // A stop from the desktop (logout, kill, Ctrl+C) ends the game as its own quit does, so the quit handlers

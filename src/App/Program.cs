@@ -1,5 +1,8 @@
 using ThrottleBrawl.App;
 
+// First of all, so that the JIT's other cores start on the recorded methods while this one is still parsing.
+JitProfile.Start(args);
+
 // Whatever escapes the game reaches the log with its stack before the process goes. The filter sees the main
 // thread's exception before any cleanup closes the log; the handler catches what other threads throw.
 const string Logged = "logged";

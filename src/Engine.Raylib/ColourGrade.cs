@@ -20,12 +20,27 @@ internal readonly record struct ColourGrade(Vector3 tint, Vector3 parameters)
             new Vector3(1f + (profile.contrast - 1f) * weight, 1f + (profile.saturation - 1f) * weight, profile.vignette * weight));
     }
 
+    /// <summary>
+    /// The tint, saturation and contrast folded into one matrix, as rows, for the programs: contrast k about mid
+    /// grey of a saturation s about the grey of a tinted colour is k·(s·c + (1 − s)·grey(c)), linear in c.
+    /// </summary>
+    public (Vector3 red, Vector3 green, Vector3 blue) Rows()
+    {
+        float k = parameters.X, s = parameters.Y;
+        var grey = Luma * ((1f - s) * k) * tint;
+        return (grey + new Vector3(k * s * tint.X, 0f, 0f), grey + new Vector3(0f, k * s * tint.Y, 0f), grey + new Vector3(0f, 0f, k * s * tint.Z));
+    }
+
+    /// <summary>What the contrast adds to every channel of a colour that is not added to another.</summary>
+    public float Offset => 0.5f * (1f - parameters.X);
+
+    private static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
+
     /// <summary>The grade of a colour at the middle of the screen (no vignette), as the programs compute it.</summary>
     public Vector3 Apply(Vector3 c)
     {
-        c *= tint;
-        float grey = Vector3.Dot(c, new Vector3(0.299f, 0.587f, 0.114f));
-        c = (Vector3.Lerp(new Vector3(grey), c, parameters.Y) - new Vector3(0.5f)) * parameters.X + new Vector3(0.5f);
-        return Vector3.Clamp(c, Vector3.Zero, Vector3.One);
+        var (red, green, blue) = Rows();
+        var graded = new Vector3(Vector3.Dot(red, c), Vector3.Dot(green, c), Vector3.Dot(blue, c)) + new Vector3(Offset);
+        return Vector3.Clamp(graded, Vector3.Zero, Vector3.One);
     }
 }

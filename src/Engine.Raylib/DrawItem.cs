@@ -7,6 +7,8 @@ internal struct DrawItem
     /// <summary>Squared distance from the camera to the middle of its box.</summary>
     public float distance;
     public int variant;
+    /// <summary>The frame's point and spot lights that reach the draw, one bit each.</summary>
+    public int lights;
     public Material material;
     public GpuMesh mesh;
     public Matrix4x4 model;

@@ -47,6 +47,30 @@ internal sealed class FrameState
         CaptureLights();
     }
 
+    /// <summary>
+    /// Which of this frame's point and spot lights (bit i for light i) can reach a box, given in a model's own space:
+    /// a light's loop costs every pixel of a draw, so a draw takes only the lights whose reach meets it.
+    /// </summary>
+    public int LightsReaching(in Bounds local, in Matrix4x4 model)
+    {
+        if (pointCount == 0) return 0;
+        var centre = Vector3.Transform(local.center, model);
+        var e = local.extents;
+        var extents = new Vector3(
+            MathF.Abs(model.M11) * e.X + MathF.Abs(model.M21) * e.Y + MathF.Abs(model.M31) * e.Z,
+            MathF.Abs(model.M12) * e.X + MathF.Abs(model.M22) * e.Y + MathF.Abs(model.M32) * e.Z,
+            MathF.Abs(model.M13) * e.X + MathF.Abs(model.M23) * e.Y + MathF.Abs(model.M33) * e.Z);
+        int mask = 0;
+        for (int i = 0; i < pointCount; i++)
+        {
+            var light = pointLights[i];
+            var at = new Vector3(light.X, light.Y, light.Z);
+            var nearest = Vector3.Clamp(at, centre - extents, centre + extents);
+            if (Vector3.DistanceSquared(at, nearest) < light.W * light.W) mask |= 1 << i;
+        }
+        return mask;
+    }
+
     /// <summary>An eye-space point bent as the lit shader bends it.</summary>
     public Vector3 Bend(Vector3 eye)
     {

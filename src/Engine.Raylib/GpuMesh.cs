@@ -22,6 +22,7 @@ internal sealed unsafe class GpuMesh
     private uint _vao, _vbo, _ebo;
     public int indexCount;
     public int version = -1;
+    private readonly int _context = GlContext.number;
     /// <summary>The box around the uploaded vertices, in the mesh's own space: what culling tests.</summary>
     public Bounds bounds;
 
@@ -29,6 +30,7 @@ internal sealed unsafe class GpuMesh
     public static GpuMesh? For(Mesh mesh)
     {
         var gpu = mesh.gpu as GpuMesh;
+        if (gpu is not null && gpu._context != GlContext.number) gpu = null; // its buffers went with an earlier window
         if (gpu is not null && gpu.version == mesh.version) return gpu.indexCount > 0 ? gpu : null;
         gpu ??= new GpuMesh();
         mesh.gpu = gpu;

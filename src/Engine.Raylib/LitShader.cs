@@ -11,9 +11,13 @@ internal sealed unsafe class LitShader
     private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
     private readonly int _curvature, _bendStart, _colDiffuse, _emission;
     private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones, _pointCount;
-    private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir;
+    private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir, _lightmapDirection;
     private readonly GradeSlots _grade;
     private int _frame = -1;
+    private int _lights = -1;
+    private readonly Vector4[] _sentLights = new Vector4[4];
+    private readonly Vector3[] _sentColors = new Vector3[4];
+    private readonly Vector4[] _sentCones = new Vector4[4];
 
     public LitShader(int variant)
     {
@@ -27,6 +31,7 @@ internal sealed unsafe class LitShader
         _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones"); _pointCount = Loc("pointCount");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
+        _lightmapDirection = Loc("lightmapDirection");
         _grade = new GradeSlots(shader);
     }
 
@@ -48,13 +53,30 @@ internal sealed unsafe class LitShader
         Vec3(_fogColor, frame.fogColor);
         Vec3(_fogParams, frame.fogParams);
         _grade.Send(frame);
-        Int(_pointCount, frame.pointCount);
-        fixed (Vector4* p = frame.pointLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, 4);
-        fixed (Vector3* c = frame.pointColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, 4);
-        fixed (Vector4* k = frame.pointCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, 4);
+        _lights = -1;
         Int(_texture0, 0);
         Int(_lightmapColor, 1);
         Int(_lightmapDir, 2);
+    }
+
+    /// <summary>Sends the frame's lights picked by <paramref name="mask"/> (bit i for light i), unless they were sent last.</summary>
+    public void SetLights(FrameState frame, int mask)
+    {
+        if (_pointCount < 0 || mask == _lights) return;
+        _lights = mask;
+        int count = 0;
+        for (int i = 0; i < frame.pointCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _sentLights[count] = frame.pointLights[i];
+            _sentColors[count] = frame.pointColors[i];
+            _sentCones[count] = frame.pointCones[i];
+            count++;
+        }
+        Int(_pointCount, count);
+        fixed (Vector4* p = _sentLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = _sentColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* k = _sentCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, count);
     }
 
     public void SetMaterial(Material m, uint textureId)
@@ -66,13 +88,17 @@ internal sealed unsafe class LitShader
         if (_texture0 >= 0) Bind(0, textureId);
     }
 
-    /// <summary>Binds a light map slot's textures for the variants that read them.</summary>
-    public void SetLightmap(uint colorId, uint dirId, Vector4 scaleOffset)
+    /// <summary>
+    /// Binds a light map slot's textures for the variants that read them; <paramref name="direction"/> is the
+    /// direction every texel of the slot's direction map holds, for the variant that takes it as a value.
+    /// </summary>
+    public void SetLightmap(uint colorId, uint dirId, Vector4 direction, Vector4 scaleOffset)
     {
         if (lightmapMode == 0) return;
         Vec4(_lightmapST, scaleOffset);
         Bind(1, colorId);
-        Bind(2, dirId);
+        if (lightmapMode == 2) Bind(2, dirId);
+        if (lightmapMode == 3) Vec4(_lightmapDirection, direction);
     }
 
     public void SetTransform(in Matrix4x4 model)

@@ -8,9 +8,12 @@ internal static class LitVariant
     public const int PointLights = 4;
     private const int LightmapShift = 3;
     /// <summary>One past the largest variant.</summary>
-    public const int Count = 3 << LightmapShift;
+    public const int Count = 4 << LightmapShift;
 
-    /// <summary>The variant for a material with a light-map mode (0 none, 1 colour, 2 with direction) and the frame's lights.</summary>
+    /// <summary>
+    /// The variant for a material with a light-map mode (0 none, 1 colour, 2 with direction, 3 with one direction
+    /// for every texel, sent as a value) and whether lamps reach the draw.
+    /// </summary>
     public static int For(Material material, int lightmapMode, bool pointLights)
     {
         int v = material.mainTexture is null ? 0 : Textured;

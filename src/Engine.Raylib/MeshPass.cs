@@ -61,7 +61,6 @@ internal sealed class MeshPass
     {
         _solid.Clear();
         _clear.Clear();
-        bool points = frame.pointCount > 0;
         bool loading = Time.timeSinceLevelLoad < _sinceLoad;
         _sinceLoad = Time.timeSinceLevelLoad;
         foreach (var r in RenderWorld.Renderers)
@@ -74,24 +73,23 @@ internal sealed class MeshPass
             if (full is null) continue;
             var model = r.transform.localToWorldMatrix;
             float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
-            // Far copies are made (and uploaded) while a scene loads, for every renderer it has.
-            var farMesh = r.lodDistance > 0f ? LevelOfDetail.FarMesh(r, mesh, mayMake: loading) : null;
-            var far = farMesh is null ? null : ReferenceEquals(farMesh, mesh) ? full : GpuMesh.For(farMesh);
-            var gpu = Detail(r, full, far, distance);
+            var gpu = Detail(r, mesh, full, distance, loading);
             if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
             var lightmap = Lightmap(r.lightmapIndex);
-            int variant = LitVariant.For(material, lightmap is null ? 0 : lightmap.lightmapDir is null ? 1 : 2, points);
+            int lights = frame.LightsReaching(full.bounds, model);
+            int variant = LitVariant.For(material, LightmapMode(lightmap), lights != 0);
             var item = new DrawItem
             {
                 material = material,
                 mesh = gpu,
                 model = model,
                 variant = variant,
+                lights = lights,
                 lightmap = lightmap,
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
                 distance = distance,
-                key = ((long)variant << 56) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
+                key = ((long)variant << 56) | ((long)lights << 52) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
             };
             (material.color.a < 1f ? _clear : _solid).Add(item);
         }
@@ -101,13 +99,27 @@ internal sealed class MeshPass
 
     /// <summary>
     /// The mesh a renderer draws at this squared distance: its own, its lighter one past its level-of-detail
-    /// distance, or none past its cull distance (or past the level-of-detail distance without a lighter mesh).
+    /// distance, its coarsest past its horizon distance, or none past its cull distance (or past the
+    /// level-of-detail distance without a lighter mesh). Far copies are made (and uploaded) while a scene loads,
+    /// for every renderer it has.
     /// </summary>
-    private static GpuMesh? Detail(MeshRenderer r, GpuMesh full, GpuMesh? far, float distanceSquared)
+    private static GpuMesh? Detail(MeshRenderer r, Mesh mesh, GpuMesh full, float distanceSquared, bool loading)
     {
+        if (r.lodDistance <= 0f) return full;
+        var far = LevelOfDetail.FarMesh(r, mesh, mayMake: loading);
+        var horizon = r.horizonCellSize > 0f ? LevelOfDetail.HorizonMesh(r, mesh, mayMake: loading) : null;
+        if (loading)
+        {
+            if (far is not null) GpuMesh.For(far);
+            if (horizon is not null) GpuMesh.For(horizon);
+        }
         if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
-        return r.lodDistance <= 0f || distanceSquared <= r.lodDistance * r.lodDistance ? full : far;
+        if (distanceSquared <= r.lodDistance * r.lodDistance) return full;
+        if (horizon is not null && distanceSquared > r.horizonDistance * r.horizonDistance) return Gpu(horizon, mesh, full);
+        return far is null ? null : Gpu(far, mesh, full);
     }
+
+    private static GpuMesh? Gpu(Mesh chosen, Mesh mesh, GpuMesh full) => ReferenceEquals(chosen, mesh) ? full : GpuMesh.For(chosen);
 
     /// <summary>The light map slot a renderer reads, or null where there is none with a colour map.</summary>
     private static LightmapData? Lightmap(int index)
@@ -148,6 +160,7 @@ internal sealed class MeshPass
                 mesh = item.mesh;
                 Rlgl.EnableVertexArray(mesh.vao);
             }
+            program.SetLights(frame, item.lights);
             program.SetTransform(item.model);
             mesh.DrawBound();
             drawCalls++;
@@ -165,10 +178,27 @@ internal sealed class MeshPass
 
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
 
+    /// <summary>
+    /// 0 without a slot, 1 for baked colour alone, 2 with a direction map, 3 with a direction map of one direction
+    /// throughout (sunlight), which the program takes as a value and spares every pixel a texture read.
+    /// </summary>
+    private static int LightmapMode(LightmapData? slot)
+    {
+        if (slot is null) return 0;
+        if (slot.lightmapDir is not { } dir) return 1;
+        return GpuTexture.UniformOf(dir) is null ? 2 : 3;
+    }
+
     private void BindLightmap(LitShader program, in DrawItem item)
     {
         if (item.lightmap is not { lightmapColor: { } colour } slot) return;
-        uint dirId = slot.lightmapDir is { } dir ? GpuTexture.IdFor(dir) : _white;
-        program.SetLightmap(GpuTexture.IdFor(colour), dirId, item.lightmapScaleOffset);
+        uint dirId = _white;
+        var direction = Vector4.Zero;
+        if (slot.lightmapDir is { } dir)
+        {
+            dirId = GpuTexture.IdFor(dir);
+            direction = GpuTexture.UniformOf(dir) ?? Vector4.Zero;
+        }
+        program.SetLightmap(GpuTexture.IdFor(colour), dirId, direction, item.lightmapScaleOffset);
     }
 }

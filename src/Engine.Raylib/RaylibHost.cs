@@ -61,6 +61,7 @@ public sealed class RaylibHost : EngineHost
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        GlContext.Opened();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         RL.SetWindowMaxSize(MaxSide, MaxSide);
         if (_settings.RememberWindow)

@@ -27,25 +27,24 @@ internal static class ShaderSources
     /// only the linear part, since the mid-grey offset is already in the colour it is added to.
     /// </summary>
     private const string Grade = """
-        uniform vec3 gradeTint;
-        // Contrast, saturation, vignette strength.
-        uniform vec3 gradeParams;
-        uniform vec2 viewportSize;
+        // The tint, saturation and contrast as one matrix (rows), the contrast's mid-grey offset, and the vignette.
+        uniform vec3 gradeRows[3];
+        uniform vec3 gradeOffset;
+        uniform float gradeVignette;
+        uniform vec2 viewportScale;
         // offset 1 grades a colour as it is; 0 grades a colour that is added to one graded already.
         vec3 grade(vec3 c, float offset)
         {
-            c *= gradeTint;
-            float grey = dot(c, vec3(0.299, 0.587, 0.114));
-            c = (mix(vec3(grey), c, gradeParams.y) - 0.5 * offset) * gradeParams.x + 0.5 * offset;
-            vec2 p = gl_FragCoord.xy / viewportSize - 0.5;
-            return clamp(c * (1.0 - gradeParams.z * smoothstep(0.2, 0.75, dot(p, p) * 2.0)), 0.0, 1.0);
+            c = vec3(dot(gradeRows[0], c), dot(gradeRows[1], c), dot(gradeRows[2], c)) + gradeOffset * offset;
+            vec2 p = gl_FragCoord.xy * viewportScale - 0.5;
+            return clamp(c * (1.0 - gradeVignette * smoothstep(0.2, 0.75, dot(p, p) * 2.0)), 0.0, 1.0);
         }
         """;
 
     /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
-    /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2 (sun only, baked colour, baked colour with its
-    /// direction) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
+    /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2/3 (sun only, baked colour, baked colour with its
+    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS. A software rasteriser pays for every varying and every sample of a pixel
     /// even where a uniform branch would skip it, so each variant carries only what it uses.
     /// </summary>
     public const string LitVertexBody = Bend + """
@@ -61,6 +60,8 @@ internal static class ShaderSources
         uniform mat4 projection;
         uniform vec4 lightmapST;
         uniform vec4 colDiffuse;
+        // Fog start, end, and 1 when fog is on.
+        uniform vec3 fogParams;
         #ifdef TEXTURED
         out vec2 fragUV;
         #endif
@@ -74,7 +75,7 @@ internal static class ShaderSources
         out vec3 fragWorld;
         #endif
         out vec4 fragColor;
-        out float fragDistance;
+        out float fragFog;
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -92,7 +93,8 @@ internal static class ShaderSources
             fragWorld = world.xyz;
         #endif
             fragColor = vertexColor * colDiffuse;
-            fragDistance = length(eye.xyz);
+            // Linear in the distance, so working it out per vertex loses nothing on faces cut for the bend.
+            fragFog = fogParams.z * clamp((length(eye.xyz) - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
             gl_Position = projection * eye;
         }
         """;
@@ -106,7 +108,11 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
         in vec2 fragUV2;
         uniform sampler2D lightmapColor;
+        #endif
+        #if LIGHTMAP == 2
         uniform sampler2D lightmapDir;
+        #elif LIGHTMAP == 3
+        uniform vec4 lightmapDirection;
         #endif
         #ifndef UNLIT
         in vec3 fragNormal;
@@ -120,13 +126,12 @@ internal static class ShaderSources
         uniform int pointCount;
         #endif
         in vec4 fragColor;
-        in float fragDistance;
+        in float fragFog;
         uniform vec3 emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
@@ -144,7 +149,11 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
             vec3 baked = texture(lightmapColor, fragUV2).rgb;
         #if LIGHTMAP > 1
+        #if LIGHTMAP == 2
             vec4 dir = texture(lightmapDir, fragUV2);
+        #else
+            vec4 dir = lightmapDirection;
+        #endif
             baked *= (dot(n, dir.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, dir.w);
         #endif
             light += baked;
@@ -165,8 +174,7 @@ internal static class ShaderSources
         #endif
             vec3 colour = albedo.rgb * light + emission;
         #endif
-            float fog = fogParams.z * clamp((fragDistance - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
-            finalColor = vec4(grade(mix(colour, fogColor, fog), 1.0), albedo.a);
+            finalColor = vec4(grade(mix(colour, fogColor, fragFog), 1.0), albedo.a);
         }
         """;
 

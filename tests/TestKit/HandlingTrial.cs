@@ -14,7 +14,7 @@ public static class HandlingTrial
     /// <summary>After the release, when the heading should be back along the road.</summary>
     public const float StraightenSeconds = 0.5f;
     public const float SettleSeconds = 1f;
-    public static readonly float[] Speeds = [20f, 50f, 100f, 150f];
+    public static readonly float[] Speeds = [20f, 30f, 50f, 100f, 150f];
 
     /// <summary>
     /// Builds a test ride of <paramref name="bike"/> in the current loop and presses full lock to

@@ -15,10 +15,12 @@ public static class LevelOfDetail
 
     /// <summary>
     /// Sets the far look of every renderer below <paramref name="root"/> (itself included): its mesh simplified
-    /// with cells of <paramref name="cellSize"/> metres past <paramref name="distance"/> metres, and nothing past
-    /// <paramref name="cullDistance"/> (0: drawn as far as the fog lets it be seen).
+    /// with cells of <paramref name="cellSize"/> metres past <paramref name="distance"/> metres, with cells of
+    /// <paramref name="horizonCellSize"/> past <paramref name="horizonDistance"/> (0: no second step), and nothing
+    /// past <paramref name="cullDistance"/> (0: drawn as far as the fog lets it be seen).
     /// </summary>
-    public static void Apply(GameObject root, float distance, float cellSize, float cullDistance = 0f)
+    public static void Apply(GameObject root, float distance, float cellSize, float cullDistance = 0f,
+        float horizonDistance = 0f, float horizonCellSize = 0f)
     {
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
         {
@@ -26,6 +28,8 @@ public static class LevelOfDetail
             renderer.lodMesh = null;
             renderer.lodCellSize = cellSize;
             renderer.cullDistance = cullDistance;
+            renderer.horizonDistance = horizonDistance;
+            renderer.horizonCellSize = horizonCellSize;
         }
     }
 
@@ -38,10 +42,19 @@ public static class LevelOfDetail
     {
         if (renderer.lodMesh is { } own) return own;
         if (renderer.lodCellSize <= 0f) return null;
-        if (ReferenceEquals(renderer.farCopy.source, mesh)) return renderer.farCopy.far;
-        var far = mayMake ? Far(mesh, renderer.lodCellSize) : Made(mesh, renderer.lodCellSize);
+        return Copy(ref renderer.farCopy, mesh, renderer.lodCellSize, mayMake);
+    }
+
+    /// <summary>What a renderer draws past its horizon distance, as <see cref="FarMesh"/> does for its first step.</summary>
+    public static Mesh HorizonMesh(MeshRenderer renderer, Mesh mesh, bool mayMake) =>
+        Copy(ref renderer.horizonCopy, mesh, renderer.horizonCellSize, mayMake);
+
+    private static Mesh Copy(ref (Mesh? source, Mesh? far) slot, Mesh mesh, float cellSize, bool mayMake)
+    {
+        if (ReferenceEquals(slot.source, mesh)) return slot.far!;
+        var far = mayMake ? Far(mesh, cellSize) : Made(mesh, cellSize);
         if (far is null) return mesh;
-        renderer.farCopy = (mesh, far);
+        slot = (mesh, far);
         return far;
     }
 

@@ -31,6 +31,13 @@ public sealed class MeshRenderer : SwitchableComponent
     public float lodCellSize;
     /// <summary>The simplified copy last looked up for the filter's mesh (found again only when that mesh changes).</summary>
     [NonSerialized] internal (Mesh? source, Mesh? far) farCopy;
+    /// <summary>
+    /// A second, coarser step for what stands deep in the fog: past <see cref="horizonDistance"/> metres the
+    /// filter's mesh is drawn simplified with cells of <see cref="horizonCellSize"/> metres (0: no second step).
+    /// </summary>
+    public float horizonDistance;
+    public float horizonCellSize;
+    [NonSerialized] internal (Mesh? source, Mesh? far) horizonCopy;
     /// <summary>Metres past which nothing is drawn; 0 leaves it to the fog and the camera's far plane.</summary>
     public float cullDistance;
 

@@ -113,13 +113,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             _events.Add(e);
             if (_events.Count > MaxEventsKept) _events.RemoveRange(0, _events.Count - MaxEventsKept);
             if (_path is null || _fileFailed) return;
-            var line = JsonSerializer.Serialize(new Dictionary<string, object?>
-            {
-                ["time"] = DateTime.UtcNow.ToString("O"),
-                ["kind"] = e.kind,
-                ["name"] = e.name,
-                ["fields"] = e.fields,
-            });
+            var line = Line(e, DateTime.UtcNow);
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -132,6 +126,47 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
                 _fileFailed = true;
                 Log.Warning($"Analytics file {_path} cannot be written ({ex.Message}); events are kept in memory only");
             }
+        }
+    }
+
+    /// <summary>
+    /// One event as its JSON line. Written value by value: the serializer's reflection over an object-valued
+    /// dictionary costs tens of milliseconds the first time, on the frame a race starts. Values of other types
+    /// than the plain ones still go through the serializer.
+    /// </summary>
+    private static string Line(AnalyticsEvent e, DateTime time)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O"));
+            json.WriteString("kind", e.kind);
+            json.WriteString("name", e.name);
+            json.WriteStartObject("fields");
+            foreach (var (key, value) in e.fields)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string s: json.WriteStringValue(s); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            case float f: json.WriteNumberValue(f); break;
+            case double d: json.WriteNumberValue(d); break;
+            default: JsonSerializer.Serialize(json, value, value.GetType()); break;
         }
     }
 }

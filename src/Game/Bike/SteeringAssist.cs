@@ -35,10 +35,24 @@ public sealed class SteeringAssist
     /// quick turn-in of a tap at speed needs more than the speed-scaled range, the front tyre's grip caps the rest.
     /// </summary>
     public float maxSteer = 3f;
+    /// <summary>
+    /// Largest wheel angle the assist turns the front wheel to from the steering reference speed up, degrees (the
+    /// speed-scaled range caps it from about 50): there the wheel's own lock turns the bike too slowly for a tap's
+    /// half lane. From a crawl up to that speed it grows from the wheel's own lock.
+    /// </summary>
+    public float lockAngle = 16f;
     /// <summary>Most sideways slip the assist asks of the front tyre; its grip peaks at 0.2.</summary>
     public float gripSlip = 0.17f;
-    /// <summary>Seconds that a press lasts at least: a quick tap still moves the bike its half lane.</summary>
+    /// <summary>Seconds that a press lasts at least from <see cref="quickPressSpeed"/> up: a quick tap still moves the bike its half lane.</summary>
     public float leastPress = 0.26f;
+    /// <summary>
+    /// Seconds that a press lasts at least at the steering reference speed: there the front tyre's grip, not the
+    /// wheel's lock, caps the turn rate, so the heading of a half-lane move takes longer to build. Slower, the lock
+    /// turns the bike quickly enough; faster, the speed itself carries the bike across.
+    /// </summary>
+    public float slowLeastPress = 0.33f;
+    /// <summary>Speeds between which a press lasts longer than <see cref="leastPress"/>, longest at the steering reference speed.</summary>
+    public float crawlPressSpeed = 20f, quickPressSpeed = 60f;
     /// <summary>Extra heading per share of the asked sideways speed that the body still lacks.</summary>
     public float slideGain = 1f;
     /// <summary>Degrees that the heading may point past the road's direction to stop a slide no longer asked for.</summary>
@@ -62,7 +76,7 @@ public sealed class SteeringAssist
     public float Steer(BikeControl bike, float control, float dt)
     {
         control = Mathf.Clamp(control, -1f, 1f);
-        Ramp(control, dt);
+        Ramp(control, dt, bike.speed);
         var body = bike.myRigidbody!;
         var forward = Vector3.Transform(Vector3.UnitZ, bike.transform.rotation);
         float ahead = Vector3.Dot(body.velocity, forward);
@@ -88,7 +102,7 @@ public sealed class SteeringAssist
         // Degrees of wheel per unit of steering, as the physics step turns it.
         float perUnit = front.maxSteer / Mathf.Clamp(bike.speed / setting.maxSteerAngle, 1f, setting.maxSteerAngle);
         if (perUnit <= 0f) return 0f;
-        float fullLock = MathF.Min(front.maxSteer, maxSteer * perUnit);
+        float fullLock = MathF.Min(Mathf.Lerp(front.maxSteer, lockAngle, Mathf.InverseLerp(crawlPressSpeed, ReferenceLock, bike.speed)), maxSteer * perUnit);
         float low = -fullLock, high = fullLock;
         if (front.collider!.GetGroundHit(out var hit))
         {
@@ -105,7 +119,7 @@ public sealed class SteeringAssist
     /// <summary>The sideways speed, m/s, that full lock holds on a bike of this mass, once the press is no longer fresh.</summary>
     public float FullLockSideways(float mass) => laneRate * MathF.Pow(referenceMass / MathF.Max(mass, 1f), 0.25f);
 
-    private void Ramp(float control, float dt)
+    private void Ramp(float control, float dt, float speed)
     {
         // A press is fresh when it starts from straight or turns the other way; letting go ages it on, so the
         // ramp back to straight asks for no extra sideways speed.
@@ -113,11 +127,16 @@ public sealed class SteeringAssist
         pressTime = fresh ? 0f : pressTime + dt;
         if (control != 0f) held = control;
         // A press shorter than the least one counts as that long.
-        else if (pressTime < leastPress) control = held;
+        else if (pressTime < LeastPress(speed)) control = held;
         else held = 0f;
         bool growing = MathF.Abs(control) > MathF.Abs(input) && MathF.Sign(control) != -MathF.Sign(input);
         input = Mathf.MoveTowards(input, control, dt / (growing ? rampIn : rampOut));
     }
+
+    /// <summary>Seconds that a press lasts at least at this speed.</summary>
+    public float LeastPress(float speed) => Mathf.Lerp(leastPress, slowLeastPress, speed < ReferenceLock
+        ? Mathf.InverseLerp(crawlPressSpeed, ReferenceLock, speed)
+        : Mathf.InverseLerp(quickPressSpeed, ReferenceLock, speed));
 
     /// <summary>
     /// The heading, degrees off the road, that brings the sideways speed to the asked one: the heading whose

@@ -11,21 +11,15 @@ namespace ThrottleBrawl.Game.Race;
 /// </summary>
 public class Autopilot : Behaviour
 {
-    /// <summary>Least stretch of road ahead that the lane choice reads, metres.</summary>
-    public float lookAhead = 45f;
-    /// <summary>Seconds of road ahead, at the speed the bike closes on the traffic, that the lane choice reads.</summary>
-    public float headway = 2.8f;
+    /// <summary>Chooses the lane to ride from the traffic ahead.</summary>
+    public LanePlanner lanes = new();
     /// <summary>Sideways speed wanted per metre off the chosen line, per second.</summary>
     public float lineGain = 1.6f;
     /// <summary>Sideways deceleration that the steering can give, metres per second squared.</summary>
     public float driftBrake = 3f;
     /// <summary>Steering below this share of full lock is let go: the bike straightens itself on the line.</summary>
     public float steerDeadBand = 0.05f;
-    /// <summary>Seconds of free road that one metre across the road is worth in the lane choice.</summary>
-    public float crossCost = 0.2f;
-    /// <summary>Seconds of free road that staying in the chosen lane is worth: no swapping lanes for a little more.</summary>
-    public float keepLane = 0.5f;
-    /// <summary>Seconds of free road, at the speed the bike closes on the traffic, that a fight needs on the way across.</summary>
+    /// <summary>Seconds of free riding that a fight needs on the way across.</summary>
     public float fightHeadway = 1.5f;
     /// <summary>Seconds to a vehicle in the bike's own path under which it brakes.</summary>
     public float brakeHeadway = 1.2f;
@@ -38,9 +32,7 @@ public class Autopilot : Behaviour
     [NonSerialized] private bool _wasCrashed;
     [NonSerialized] private bool _askedForAd;
     [NonSerialized] private bool _reported;
-    [NonSerialized] private int _lane = -1;
     [NonSerialized] private float _trafficZ = float.NaN;
-    [NonSerialized] private readonly List<Bounds> _vehicles = [];
     [NonSerialized] private readonly AutopilotFighter _fighter = new();
 
     /// <summary>The summary line, once printed; the tests read it here.</summary>
@@ -77,7 +69,7 @@ public class Autopilot : Behaviour
     {
         if (bike.crash && !_wasCrashed) _crashes++;
         _wasCrashed = bike.crash;
-        if (bike.crash) _lane = -1;
+        if (bike.crash) lanes.lane = -1;
     }
 
     /// <summary>Pays for the revive when the coins reach, else watches the revive ad once if one is ready.</summary>
@@ -96,22 +88,23 @@ public class Autopilot : Behaviour
     private void Ride(BikeCamera controls, BikeControl bike)
     {
         var at = bike.transform.position;
-        if (_lane < 0) _lane = NearestLane(at.X);
-        ReadTraffic();
-        float metres = bike.speed / BikeControl.SpeedUnit;
+        lanes.ReadTraffic();
+        float metres = bike.speed / BikeControl.SpeedUnit, traffic = TrafficSpeed();
         // The traffic rides along too: what counts is how fast the bike closes on it.
-        float closing = MathF.Max(metres - TrafficSpeed(), MinClosing);
-        float reach = MathF.Max(lookAhead, closing * headway);
-        _lane = BestLane(at, _lane, reach, closing);
-        float aim = RoadLayout.LaneCenter(_lane);
+        float closing = MathF.Max(metres - traffic, MinClosing);
+        float reach = MathF.Max(lanes.lookAhead, closing * lanes.headway);
+        var body = bike.myRigidbody!;
+        float fullLock = bike.steering.FullLockSideways(body.mass);
+        int lane = lanes.Choose(at, body.velocity.Z, body.velocity.X, fullLock, traffic);
+        float aim = RoadLayout.LaneCenter(lane);
         // A fight is only worth it on a clear road: traffic in the way of the move wins over the opponent.
-        if (_fighter.Aim(controls, bike) is { } beside && Way(at, beside, PathBand, reach) >= closing * fightHeadway)
+        if (_fighter.Aim(controls, bike) is { } beside && lanes.FreeWay(at, beside, body.velocity.Z, body.velocity.X, fullLock, traffic) >= fightHeadway)
         {
             aim = beside;
-            _lane = NearestLane(at.X);
+            lanes.lane = LanePlanner.NearestLane(at.X);
         }
         controls.BikeSteer(SteerToward(aim - at.X, bike));
-        float ahead = MathF.Min(Ahead(at, RoadLayout.LaneCenter(_lane), LaneBand, reach), Ahead(at, at.X, PathBand, reach));
+        float ahead = MathF.Min(lanes.Ahead(at, RoadLayout.LaneCenter(lanes.lane), LanePlanner.LaneBand, reach), lanes.Ahead(at, at.X, LanePlanner.PathBand, reach));
         bool boxedIn = bike.speed > 40f && ahead < closing * brakeHeadway;
         controls.BikeAccelBack(boxedIn ? -1f : 0f);
         controls.BikeShift(!boxedIn && ahead >= reach && bike.powerShift > 20f);
@@ -141,105 +134,8 @@ public class Autopilot : Behaviour
         return MathF.Abs(steer) < steerDeadBand ? 0f : steer;
     }
 
-    private static int NearestLane(float x)
-    {
-        int best = 0;
-        for (int lane = 1; lane < RoadLayout.LaneCount; lane++)
-            if (MathF.Abs(RoadLayout.LaneCenter(lane) - x) < MathF.Abs(RoadLayout.LaneCenter(best) - x)) best = lane;
-        return best;
-    }
-
-    /// <summary>Free road ahead of the bike, up to the nearest vehicle's tail, in a band of half-width <paramref name="band"/> about <paramref name="x"/>.</summary>
-    private float Ahead(Vector3 at, float x, float band, float reach)
-    {
-        float gap = reach;
-        foreach (var box in _vehicles)
-            if (box.min.Z > at.Z && Across(box, x - band, x + band)) gap = MathF.Min(gap, box.min.Z - at.Z);
-        return gap;
-    }
-
-    /// <summary>
-    /// Free road on the way across to <paramref name="x"/> and along it there. A vehicle alongside leaves none.
-    /// </summary>
-    private float Way(Vector3 at, float x, float band, float reach)
-    {
-        float gap = reach;
-        float left = MathF.Min(at.X, x - band), right = MathF.Max(at.X, x + band);
-        foreach (var box in _vehicles)
-        {
-            if (box.max.Z < at.Z - BikeLength || !Across(box, left, right)) continue;
-            // A vehicle only in the bike's own path is what it swerves from; braking sees to it if it is too close.
-            bool swervedFrom = Across(box, at.X - PathBand, at.X + PathBand) && !Across(box, x - band, x + band);
-            if (!swervedFrom) gap = MathF.Min(gap, MathF.Max(box.min.Z - at.Z, 0f));
-        }
-        return gap;
-    }
-
-    private static bool Across(Bounds box, float left, float right) => box.min.X < right && box.max.X > left;
-
-    /// <summary>Half the width of road that a bike riding a lane's centre needs.</summary>
-    private const float LaneBand = 1.3f;
-
     /// <summary>Slowest closing speed reckoned with, metres per second: the traffic can brake the bike's lead.</summary>
     private const float MinClosing = 4f;
-
-    /// <summary>A vehicle this far behind the bike's front is still alongside it.</summary>
-    private const float BikeLength = 1.5f;
-
-    /// <summary>Half the bike's width with a little room either side.</summary>
-    private const float PathBand = 0.7f;
-
-    /// <summary>Reads the solid boxes of the traffic on the road, once a frame.</summary>
-    private void ReadTraffic()
-    {
-        _vehicles.Clear();
-        var traffic = TrafficPoolingManager.Agent;
-        if (traffic is null || !traffic.gameObject.activeInHierarchy) return;
-        Read(traffic.Group1Vehicles);
-        Read(traffic.Group2Vehicles);
-        Read(traffic.Group3Vehicles);
-    }
-
-    private void Read(List<GameObject> group)
-    {
-        foreach (var vehicle in group)
-            if (vehicle && vehicle.activeInHierarchy && vehicle.GetComponent<BoxCollider>() is { } box) _vehicles.Add(Sweep(vehicle, box.bounds));
-    }
-
-    /// <summary>
-    /// A weaving vehicle takes the lane it heads for as well as its own: it crosses in a second or two, about the
-    /// time the bike needs to reach it.
-    /// </summary>
-    private static Bounds Sweep(GameObject vehicle, Bounds box)
-    {
-        if (vehicle.GetComponent<TrafficLeftNRightMovement>() is not { enabled: true } weave) return box;
-        float x = box.center.X;
-        float next = weave.MoveLeft ? weave.LeftPosition
-            : weave.MoveRight ? weave.RightPosition
-            : MathF.Abs(x - weave.LeftPosition) < MathF.Abs(x - weave.RightPosition) ? weave.RightPosition : weave.LeftPosition;
-        var moved = new Vector3(next - x, 0f, 0f);
-        box.SetMinMax(Vector3.Min(box.min, box.min + moved), Vector3.Max(box.max, box.max + moved));
-        return box;
-    }
-
-    /// <summary>
-    /// The lane with the most free road on the way into it and along it, less what it costs to get there, reckoned in
-    /// seconds of riding at the closing speed: a metre across costs <see cref="crossCost"/>, and the lane already
-    /// chosen gets <see cref="keepLane"/>, so the bike does not swap lanes for a little more room.
-    /// </summary>
-    private int BestLane(Vector3 at, int lane, float reach, float closing)
-    {
-        int best = lane;
-        float bestScore = float.MinValue;
-        for (int next = 0; next < RoadLayout.LaneCount; next++)
-        {
-            float centre = RoadLayout.LaneCenter(next);
-            float cost = crossCost * MathF.Abs(centre - at.X) - (next == lane ? keepLane : 0f);
-            float score = Way(at, centre, LaneBand, reach) - closing * cost;
-            if (score > bestScore) (best, bestScore) = (next, score);
-        }
-        return best;
-    }
 
     private void Report(GameManager race)
     {

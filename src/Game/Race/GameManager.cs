@@ -249,10 +249,11 @@ public partial class GameManager : Behaviour
 
     public void PauseGame()
     {
+        // The test ride has no HUD and no pause panel to come back from: it rides on.
+        if (HUDManager.Agent is not { } hud) return;
         Time.timeScale = 0f;
         GameExitPopup.val = 1;
         PauseHUD?.SetActive(true);
-        var hud = HUDManager.Agent!;
         hud.canScore = false;
         SetText(ScoreText, hud.GetScore().ToString(CultureInfo.InvariantCulture));
         SetText(DistanceText, hud.GetDistance().ToString("F2", CultureInfo.InvariantCulture) + " KM");

@@ -16,21 +16,52 @@ public static class HudPictures
 
     [ThreadStatic] private static Sprite? _face, _arc, _needle, _disc;
 
+    // The pixels are the same for every game: painted once per process (ahead, on a worker, when the launcher
+    // asks), while each game makes its own textures of them.
+    private static readonly Lazy<Color[]> DiscPixels = new(() => Paint((r, _, px) => Plate(r, px)));
+    private static readonly Lazy<Color[]> FacePixels = new(() => Paint(FacePixel));
+    private static readonly Lazy<Color[]> ArcPixels = new(() => Paint((r, a, px) => new Color(1f, 1f, 1f, Ring(r, a, px, ArcInner, ArcOuter))));
+    private static readonly Lazy<Color[]> NeedlePixels = new(() => Paint(NeedlePixel));
+
     /// <summary>A dark round plate with a light rim, for figures shown on their own (the countdown).</summary>
-    public static Sprite Disc => _disc ??= Paint((r, _, px) => Plate(r, px));
+    public static Sprite Disc => _disc ??= Picture(DiscPixels.Value);
 
     /// <summary>A dark round face with a light rim, the arc's dim track and a tick every tenth of the scale.</summary>
-    public static Sprite Face => _face ??= Paint(FacePixel);
+    public static Sprite Face => _face ??= Picture(FacePixels.Value);
 
     /// <summary>The speed arc: a white ring segment over the scale, filled round from its start.</summary>
-    public static Sprite Arc => _arc ??= Paint((r, a, px) => new Color(1f, 1f, 1f, Ring(r, a, px, ArcInner, ArcOuter)));
+    public static Sprite Arc => _arc ??= Picture(ArcPixels.Value);
 
     /// <summary>A tapered needle over the arc, on a dial-sized picture turned about its centre.</summary>
-    public static Sprite Needle => _needle ??= Paint(NeedlePixel);
+    public static Sprite Needle => _needle ??= Picture(NeedlePixels.Value);
 
-    private static Sprite Paint(Func<float, float, float, Color> pixel)
+    /// <summary>Starts painting the pictures on a worker thread; a failure is left for the first use, which meets it again.</summary>
+    public static void PaintAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        foreach (var pixels in (Lazy<Color[]>[])[FacePixels, ArcPixels, NeedlePixels, DiscPixels])
+        {
+            try
+            {
+                _ = pixels.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the Lazy and thrown again on the game thread.
+            }
+        }
+    }, null);
+
+    private static Sprite Picture(Color[] pixels)
     {
         var t = new Texture2D(Size, Size) { name = "HUD dial" };
+        t.SetPixels(pixels);
+        t.Apply();
+        return Sprite.Create(t);
+    }
+
+    private static Color[] Paint(Func<float, float, float, Color> pixel)
+    {
+        var pixels = new Color[Size * Size];
         float half = Size / 2f, px = 1f / half;
         for (int y = 0; y < Size; y++)
         {
@@ -40,11 +71,10 @@ public static class HudPictures
                 float r = MathF.Sqrt(dx * dx + dy * dy);
                 // Degrees counter-clockwise from +x, as the dial's angles are given.
                 float a = Mathf.Repeat(MathF.Atan2(dy, dx) * Mathf.Rad2Deg, 360f);
-                t.SetPixel(x, y, pixel(r, a, px));
+                pixels[y * Size + x] = pixel(r, a, px);
             }
         }
-        t.Apply();
-        return Sprite.Create(t);
+        return pixels;
     }
 
     /// <summary>How much of a pixel lies inside an edge, from its signed distance (negative inside) in dial radii.</summary>

@@ -27,7 +27,28 @@ public sealed class DaylightMap
         foreach (var head in Repeated(lampHeads, footprint.Length)) AddLamp(head);
     }
 
-    public Texture2D Colour() => LightmapPainter.Paint("Day Light", _footprint, Light);
+    /// <summary>
+    /// The rails' shade by column, then each caster's shadow over the texels within its width: past that width a
+    /// shadow leaves the ground at full sun, so no other texel needs it.
+    /// </summary>
+    public Texture2D Colour()
+    {
+        var shade = new float[LightmapPainter.Width * LightmapPainter.Height];
+        for (int x = 0; x < LightmapPainter.Width; x++)
+        {
+            float rail = RailShade(LightmapPainter.Texel(_footprint, x, 0).X);
+            for (int y = 0; y < LightmapPainter.Height; y++) shade[y * LightmapPainter.Width + x] = rail;
+        }
+        foreach (var (from, to, width) in _casters)
+        {
+            LightmapPainter.Near(_footprint, Vector2.Min(from, to), Vector2.Max(from, to), width, (i, p) =>
+            {
+                float d = LightmapPainter.DistanceToSegment(p, from, to);
+                shade[i] = MathF.Min(shade[i], 0.45f + 0.55f * LightmapPainter.SmoothStep(width * 0.4f, width, d));
+            });
+        }
+        return LightmapPainter.Texture("Day Light", Array.ConvertAll(shade, s => (Sun * s).WithAlpha(1f)));
+    }
 
     /// <summary>Everything faces the sun; horizontal ground keeps exactly the colour map's value.</summary>
     public Texture2D Direction()
@@ -35,18 +56,6 @@ public sealed class DaylightMap
         float weight = Vector3.Dot(Vector3.UnitY, _towardSun) * 0.5f + 0.5f;
         var texel = LightmapPainter.Encode(_towardSun, weight);
         return LightmapPainter.Paint("Day Direction", _footprint, _ => texel);
-    }
-
-    private Color Light(Vector2 p)
-    {
-        float shade = 1f;
-        foreach (var (from, to, width) in _casters)
-        {
-            float d = LightmapPainter.DistanceToSegment(p, from, to);
-            shade = MathF.Min(shade, 0.45f + 0.55f * LightmapPainter.SmoothStep(width * 0.4f, width, d));
-        }
-        shade = MathF.Min(shade, RailShade(p.X));
-        return (Sun * shade).WithAlpha(1f);
     }
 
     // The rails run the whole segment: their shadow is a band beside each, and the ground darkens at their foot.

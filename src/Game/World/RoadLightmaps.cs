@@ -59,10 +59,13 @@ public static class RoadLightmaps
             foreach (var r in segment.GetComponentsInChildren<MeshRenderer>(true))
             {
                 r.lightmapIndex = 0;
-                var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
-                if (mesh is null || !done.Add(mesh)) continue;
                 var toLocal = r.transform.localToWorldMatrix * toSegment;
-                mesh.uv2 = Array.ConvertAll(mesh.vertices, v => footprint.ToUv(Vector3.Transform(v, toLocal)));
+                // The far look shares the slot, so it needs the coordinates as much as the full mesh does.
+                foreach (var mesh in (Mesh?[])[r.GetComponent<MeshFilter>()?.sharedMesh, r.lodMesh])
+                {
+                    if (mesh is null || !done.Add(mesh)) continue;
+                    mesh.uv2 = Array.ConvertAll(mesh.vertices, v => footprint.ToUv(Vector3.Transform(v, toLocal)));
+                }
             }
         }
     }

@@ -53,4 +53,36 @@ public sealed class FrameLightsTests
         Assert.Equal(MathF.Cos(MathF.PI / 6f), beam.W, 4);
         Assert.True(frame.pointCones[1].W < -1f);
     }
+
+    public static TheoryData<string, Vector3, Matrix4x4, int> Boxes() => new()
+    {
+        // what, box centre in its own space, model, lights that reach it (a lamp of reach 5 at z 10, one at z 40)
+        { "under the first lamp", Vector3.Zero, Matrix4x4.CreateTranslation(0f, 0f, 10f), 0b01 },
+        { "between them, out of both reaches", Vector3.Zero, Matrix4x4.CreateTranslation(0f, 0f, 25f), 0b00 },
+        { "a box whose near face reaches in", Vector3.Zero, Matrix4x4.CreateTranslation(0f, 0f, 15.5f), 0b01 },
+        { "a box just out of reach", Vector3.Zero, Matrix4x4.CreateTranslation(0f, 0f, 16.5f), 0b00 },
+        { "long along z, over both", Vector3.Zero, Matrix4x4.CreateScale(1f, 1f, 40f) * Matrix4x4.CreateTranslation(0f, 0f, 25f), 0b11 },
+        { "turned a quarter, the long side now across", Vector3.Zero, Matrix4x4.CreateScale(1f, 1f, 40f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 25f), 0b00 },
+        { "its own centre moved onto the second", new Vector3(0f, 0f, 15f), Matrix4x4.CreateTranslation(0f, 0f, 25f), 0b10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void A_draw_takes_only_the_lights_whose_reach_meets_its_box(string what, Vector3 centre, Matrix4x4 model, int expected)
+    {
+        _ = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        foreach (float z in (float[])[10f, 40f])
+        {
+            var lamp = new GameObject("lamp").AddComponent<Light>();
+            lamp.transform.position = new Vector3(0f, 0f, z);
+            lamp.range = 5f;
+        }
+        var frame = new FrameState();
+        frame.Capture(camera, 1600, 900);
+        Assert.Equal(2, frame.pointCount);
+        // A two-metre box: its faces stand a metre from its centre.
+        var box = new Bounds(centre, new Vector3(2f, 2f, 2f));
+        Assert.True(expected == frame.LightsReaching(box, model), what);
+    }
 }

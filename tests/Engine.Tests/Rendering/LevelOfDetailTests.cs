@@ -42,7 +42,7 @@ public sealed class LevelOfDetailTests
     }
 
     [WindowFact]
-    public void Renderer_draws_its_full_mesh_near_its_far_mesh_past_the_switch_and_nothing_past_the_cull()
+    public void Renderer_draws_its_full_mesh_near_its_far_meshes_past_each_switch_and_nothing_past_the_cull()
     {
         using var host = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 });
         host.Open();
@@ -52,10 +52,12 @@ public sealed class LevelOfDetailTests
         ball.AddComponent<MeshFilter>().sharedMesh = Mesh.Sphere(1f, 32);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = new Material(Shader.Find(Shader.Lit));
-        LevelOfDetail.Apply(ball, distance: 20f, cellSize: 0.4f, cullDistance: 60f);
+        LevelOfDetail.Apply(ball, distance: 20f, cellSize: 0.2f, cullDistance: 60f, horizonDistance: 40f, horizonCellSize: 0.5f);
         int full = Mesh.Sphere(1f, 32).triangles.Length / 3;
-        int far = LevelOfDetail.Far(ball.GetComponent<MeshFilter>()!.sharedMesh!, 0.4f).triangles.Length / 3;
-        foreach (var (distance, triangles) in new[] { (10f, full), (40f, far), (80f, 0) })
+        int far = LevelOfDetail.Far(ball.GetComponent<MeshFilter>()!.sharedMesh!, 0.2f).triangles.Length / 3;
+        int horizon = LevelOfDetail.Far(ball.GetComponent<MeshFilter>()!.sharedMesh!, 0.5f).triangles.Length / 3;
+        Assert.True(horizon < far && far < full, $"{full} / {far} / {horizon} triangles");
+        foreach (var (distance, triangles) in new[] { (10f, full), (30f, far), (50f, horizon), (80f, 0) })
         {
             ball.transform.position = new Vector3(0f, 0f, distance);
             Raylib_cs.Raylib.BeginDrawing();

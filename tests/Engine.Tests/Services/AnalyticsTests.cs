@@ -25,6 +25,40 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Every_kind_of_field_value_reads_back_as_written()
+    {
+        var path = Path.Combine(_dir, "analytics.jsonl");
+        var a = new JsonLinesAnalytics(path);
+        a.CustomEvent("Values \"quoted\" <tag>", new Dictionary<string, object?>
+        {
+            ["text"] = "naïve \"quote\"\n",
+            ["flag"] = true,
+            ["count"] = -3,
+            ["big"] = long.MaxValue,
+            ["ratio"] = 0.1f,
+            ["precise"] = 1.0 / 3.0,
+            ["none"] = null,
+            ["status"] = ProgressionStatus.Fail,
+            ["list"] = new[] { 1, 2 },
+        });
+
+        using var doc = JsonDocument.Parse(File.ReadAllLines(path).Single());
+        var root = doc.RootElement;
+        Assert.Equal("Values \"quoted\" <tag>", root.GetProperty("name").GetString());
+        Assert.True(DateTime.TryParse(root.GetProperty("time").GetString(), out _));
+        var fields = root.GetProperty("fields");
+        Assert.Equal("naïve \"quote\"\n", fields.GetProperty("text").GetString());
+        Assert.True(fields.GetProperty("flag").GetBoolean());
+        Assert.Equal(-3, fields.GetProperty("count").GetInt32());
+        Assert.Equal(long.MaxValue, fields.GetProperty("big").GetInt64());
+        Assert.Equal(0.1f, fields.GetProperty("ratio").GetSingle());
+        Assert.Equal(1.0 / 3.0, fields.GetProperty("precise").GetDouble());
+        Assert.Equal(JsonValueKind.Null, fields.GetProperty("none").ValueKind);
+        Assert.Equal((int)ProgressionStatus.Fail, fields.GetProperty("status").GetInt32());
+        Assert.Equal([1, 2], fields.GetProperty("list").EnumerateArray().Select(e => e.GetInt32()));
+    }
+
+    [Fact]
     public void A_file_grown_past_its_limit_is_rotated_with_one_older_file_kept()
     {
         var path = Path.Combine(_dir, "analytics.jsonl");

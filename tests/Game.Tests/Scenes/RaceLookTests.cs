@@ -39,4 +39,22 @@ public sealed class RaceLookTests
         Assert.Same(race.Race.mProfiles[1], Camera.main!.GetComponent<PostProcessVolume>()!.profile);
         Assert.Equal(RaceSceneBuilder.DaylightBeam, Headlamp(race).intensity);
     }
+
+    [Fact]
+    public void Far_rails_and_poles_are_lighter_and_lit_by_the_same_baked_light()
+    {
+        using var race = new RaceFixture(0);
+        var barriers = Object.FindObjectsOfType<MeshRenderer>().Where(r => r.gameObject.name == "Barriers").ToList();
+        Assert.NotEmpty(barriers);
+        foreach (var r in barriers)
+        {
+            var full = r.GetComponent<MeshFilter>()!.sharedMesh!;
+            var far = r.lodMesh!;
+            Assert.True(far.triangles.Length * 2 < full.triangles.Length, $"{far.triangles.Length / 3} of {full.triangles.Length / 3} triangles");
+            Assert.Equal(0, r.lightmapIndex);
+            // Without its own light-map coordinates the far look would read one texel of the baked light.
+            Assert.Equal(far.vertexCount, far.uv2.Length);
+            Assert.Contains(far.uv2, uv => uv != far.uv2[0]);
+        }
+    }
 }

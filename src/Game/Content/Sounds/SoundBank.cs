@@ -23,6 +23,22 @@ public sealed class SoundBank
     /// <summary>The game's one bank, built on first use.</summary>
     public static SoundBank Shared => _shared.Value;
 
+    /// <summary>
+    /// Starts building the shared bank on a worker thread, so that the first scene finds it made, or waits only
+    /// for the rest. A failure is left for that first use, which meets the same exception.
+    /// </summary>
+    public static void BuildAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = _shared.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the Lazy and thrown again on the game thread.
+        }
+    }, null);
+
     /// <summary>How long building every clip took, in milliseconds.</summary>
     public double buildMilliseconds { get; }
 

@@ -36,15 +36,32 @@ public static class RoadMeshes
     }
 
     /// <summary>The guard rails on their posts along each side, and the lamp poles with their curved arms.</summary>
-    public static Mesh Metal()
+    public static Mesh Metal() => Metal(far: false);
+
+    /// <summary>
+    /// The same rails and poles as the distance and the fog see them: the rail without the strip under it or the
+    /// faces no one looks at, a post in three, four-sided poles and arms; about a third of the triangles.
+    /// </summary>
+    public static Mesh MetalFar() => Metal(far: true);
+
+    private static Mesh Metal(bool far)
     {
+        float postSpacing = far ? PostSpacing * 3f : PostSpacing;
+        int poleSides = far ? 4 : 8, armSteps = far ? 1 : 3, armSides = far ? 4 : 6;
         var b = new MeshBatch();
         foreach (float side in (float[])[-1f, 1f])
         {
             float x = side * RoadLayout.BarrierX;
-            b.Box(new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L), WorldPalette.Rail);
-            b.Box(new(x + side * 0.08f, 0.4f, L / 2f), new(0.08f, 0.12f, L), WorldPalette.Post);
-            for (float z = PostSpacing / 2f; z < L; z += PostSpacing)
+            if (far)
+            {
+                RailFromAbove(b, new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L));
+            }
+            else
+            {
+                b.Box(new(x, 0.72f, L / 2f), new(0.18f, 0.34f, L), WorldPalette.Rail);
+                b.Box(new(x + side * 0.08f, 0.4f, L / 2f), new(0.08f, 0.12f, L), WorldPalette.Post);
+            }
+            for (float z = postSpacing / 2f; z < L; z += postSpacing)
             {
                 b.Box(new(x + side * 0.15f, 0.45f, z), new(0.14f, 0.9f, 0.14f), WorldPalette.Post);
             }
@@ -53,12 +70,22 @@ public static class RoadMeshes
                 float px = PoleX(side);
                 // A tapered pole on a plinth, its arm sweeping up and out over the road to the lamp head.
                 b.Box(new(px, 0.3f, z), new(0.6f, 0.6f, 0.6f), WorldPalette.Post);
-                b.Frustum(new(px, 0f, z), 0.2f, 0.12f, LampHeight - 0.9f, 8, WorldPalette.Pole, Quaternion.Identity);
-                var arm = Spline.CatmullRom([new(px, LampHeight - 1f, z), new(px, LampHeight - 0.2f, z), new(px - side * 0.9f, LampHeight + 0.15f, z), new(px - side * 2.7f, LampHeight - 0.15f, z)], 3);
-                b.Add(Mesh.Sweep(arm, 0.11f, 6), Matrix4x4.Identity, WorldPalette.Pole);
+                b.Frustum(new(px, 0f, z), 0.2f, 0.12f, LampHeight - 0.9f, poleSides, WorldPalette.Pole, Quaternion.Identity);
+                var arm = Spline.CatmullRom([new(px, LampHeight - 1f, z), new(px, LampHeight - 0.2f, z), new(px - side * 0.9f, LampHeight + 0.15f, z), new(px - side * 2.7f, LampHeight - 0.15f, z)], armSteps);
+                b.Add(Mesh.Sweep(arm, 0.11f, armSides), Matrix4x4.Identity, WorldPalette.Pole);
             }
         }
         return b.Build();
+    }
+
+    /// <summary>A rail's top and long sides: its underside and ends face the ground and the next segment.</summary>
+    private static void RailFromAbove(MeshBatch b, Vector3 centre, Vector3 size)
+    {
+        var h = size * 0.5f;
+        float x0 = centre.X - h.X, x1 = centre.X + h.X, y0 = centre.Y - h.Y, y1 = centre.Y + h.Y, z0 = centre.Z - h.Z, z1 = centre.Z + h.Z;
+        b.Quad(new(x0, y1, z0), new(x1, y1, z0), new(x1, y1, z1), new(x0, y1, z1), Vector3.UnitY, WorldPalette.Rail);
+        b.Quad(new(x1, y0, z0), new(x1, y0, z1), new(x1, y1, z1), new(x1, y1, z0), Vector3.UnitX, WorldPalette.Rail);
+        b.Quad(new(x0, y0, z1), new(x0, y0, z0), new(x0, y1, z0), new(x0, y1, z1), -Vector3.UnitX, WorldPalette.Rail);
     }
 
     /// <summary>The collider of one barrier, in the segment's frame.</summary>

@@ -14,6 +14,9 @@ public static class OpponentTemplates
     /// <summary>Metres past which an opponent and its bike are drawn lighter, and the size of their far look's cells.</summary>
     private const float FarSwitch = 35f, FarCell = 0.06f;
 
+    /// <summary>Past this a rider and bike are a few dozen pixels tall and take much coarser cells.</summary>
+    private const float HorizonSwitch = 90f, HorizonCell = 0.2f;
+
     public static GameObject Create(int index, Vector3 position, int lane)
     {
         var root = new GameObject("Opponent" + index) { tag = "Opponent" };
@@ -38,7 +41,7 @@ public static class OpponentTemplates
         wreck.crashSound = RaceSounds.Effect(root.transform, "CrashSound", SoundBank.Crash).gameObject;
         // Switched on by the rider's colour picker once the colours are on.
         wreck.enabled = false;
-        LevelOfDetail.Apply(root, FarSwitch, FarCell);
+        LevelOfDetail.Apply(root, FarSwitch, FarCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
         var carriage = root.AddComponent<OpponentCarriage>();
         carriage.lane = lane;
         carriage.wheels = [frame.WheelFront, frame.WheelBack];

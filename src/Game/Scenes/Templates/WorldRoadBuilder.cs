@@ -20,16 +20,25 @@ internal static class WorldRoadBuilder
     /// <summary>Metres to the winter roadside's middle past which it is drawn lighter, and the size of its far look's cells.</summary>
     private const float ScenerySwitch = 70f, SceneryCell = 2f;
 
+    /// <summary>Past this the roadside stands deep in the fog and takes coarser cells still.</summary>
+    private const float HorizonSwitch = 160f, HorizonCell = 4f;
+
+    /// <summary>Metres to a city segment's middle past which its blocks are drawn lighter, and the far look's cells.</summary>
+    private const float BlockSwitch = 100f, BlockCell = 1f;
+
+    /// <summary>Metres to a segment's middle past which its rails and poles are drawn with fewer posts and facets.</summary>
+    private const float BarrierSwitch = 60f;
+
     /// <summary>World z where segment 1 begins: its trigger sits on the start line, under the bike.</summary>
     public const float FirstSegmentZ = -TriggerAt * RoadLayout.SegmentLength;
 
-    private sealed record SharedRoad(Mesh Road, Mesh Metal, Mesh Heads);
+    private sealed record SharedRoad(Mesh Road, Mesh Metal, Mesh MetalFar, Mesh Heads);
 
     public static WorldRoad Build(string environmentName, WorldMaterials materials, int seed)
     {
         var managerObject = new GameObject("EnvironmentPoolingManager");
         var manager = managerObject.AddComponent<EnvironmentPoolingManager>();
-        var shared = new SharedRoad(RoadMeshes.Road(), RoadMeshes.Metal(), RoadMeshes.LampHeads());
+        var shared = new SharedRoad(RoadMeshes.Road(), RoadMeshes.Metal(), RoadMeshes.MetalFar(), RoadMeshes.LampHeads());
 
         int n = RoadLayout.SegmentCount;
         var segments = new GameObject[n];
@@ -39,7 +48,7 @@ internal static class WorldRoadBuilder
         var winter = new GameObject[n];
         for (int i = 0; i < n; i++)
         {
-            segments[i] = Segment(i + 1, shared, materials, seed + i, out triggers[i], out city[i], out winter[i]);
+            segments[i] = Segment(i + 1, shared, materials, Roadsides.Of(seed, i), out triggers[i], out city[i], out winter[i]);
             lengths[i] = ListedLength;
         }
         manager.mSegments = segments;
@@ -51,7 +60,7 @@ internal static class WorldRoadBuilder
         return new WorldRoad(manager, segments, Switch("CityScenery", city, inCity), Switch("WinterScenery", winter, !inCity));
     }
 
-    private static GameObject Segment(int number, SharedRoad shared, WorldMaterials m, int seed,
+    private static GameObject Segment(int number, SharedRoad shared, WorldMaterials m, (CityMeshes city, WinterMeshes winter) sides,
         out BoxCollider trigger, out GameObject city, out GameObject winter)
     {
         var segment = new GameObject("Segment" + number);
@@ -61,15 +70,17 @@ internal static class WorldRoadBuilder
 
         var road = Rendered(t, "Road", shared.Road, m.Road);
         Box(road, new(0f, -0.5f, L / 2f), new(RoadLayout.AsphaltHalfWidth * 2f, 1f, L));
-        Rendered(t, "Barriers", shared.Metal, m.Metal);
+        var barriers = Rendered(t, "Barriers", shared.Metal, m.Metal).GetComponent<MeshRenderer>()!;
+        barriers.lodDistance = BarrierSwitch;
+        barriers.lodMesh = shared.MetalFar;
         Wall(t, "WallLeft", -1f);
         Wall(t, "WallRight", 1f);
         Rendered(t, "LampHeads", shared.Heads, m.LampHead);
-        city = CityRoadside(t, seed, m);
-        winter = WinterRoadside(t, seed, m);
+        city = CityRoadside(t, sides.city, m);
+        winter = WinterRoadside(t, sides.winter, m);
         // Past the first stretch of fog the trees' and rocks' small facets are a few pixels: the far look merges
-        // them. The city's windows and the barriers' thin posts would break up, so they keep their full meshes.
-        LevelOfDetail.Apply(winter, ScenerySwitch, SceneryCell);
+        // them, and deeper in the fog the horizon look merges them again.
+        LevelOfDetail.Apply(winter, ScenerySwitch, SceneryCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
 
         var triggerObject = Child(t, TriggerName, new(0f, 0f, TriggerAt * L));
         trigger = Box(triggerObject, new(0f, 3f, 0f), new(RoadLayout.AsphaltHalfWidth * 2f, 6f, 1.5f), trigger: true);
@@ -83,19 +94,19 @@ internal static class WorldRoadBuilder
         Box(wall, center, size);
     }
 
-    private static GameObject CityRoadside(Transform segment, int seed, WorldMaterials m)
+    private static GameObject CityRoadside(Transform segment, CityMeshes meshes, WorldMaterials m)
     {
-        var meshes = new CityMeshes(seed);
         var root = new GameObject("City", segment);
-        Rendered(root.transform, "Blocks", meshes.Blocks, m.Roadside);
+        // The blocks' long faces are cut for the bend; far off, where the bend is all that is left to see, the far
+        // look merges the cuts. The windows would break up, so they keep their full meshes.
+        LevelOfDetail.Apply(Rendered(root.transform, "Blocks", meshes.Blocks, m.Roadside), BlockSwitch, BlockCell);
         Rendered(root.transform, "Windows", meshes.Windows, m.Window);
         Rendered(root.transform, "DarkWindows", meshes.DarkWindows, m.DarkWindow);
         return root;
     }
 
-    private static GameObject WinterRoadside(Transform segment, int seed, WorldMaterials m)
+    private static GameObject WinterRoadside(Transform segment, WinterMeshes meshes, WorldMaterials m)
     {
-        var meshes = new WinterMeshes(seed);
         var root = new GameObject("Winter", segment);
         Rendered(root.transform, "Snowfield", meshes.Scenery, m.Roadside);
         return root;

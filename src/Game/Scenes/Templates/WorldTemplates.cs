@@ -11,7 +11,7 @@ public static class WorldTemplates
     /// The ring of 13 road segments along +z with the pooling manager and the two roadsides; "City" and
     /// "CityNight" show the city, any other name the winter roadside.
     /// </summary>
-    public static WorldRoad BuildRoad(string environmentName, WorldMaterials materials, int seed = 1) =>
+    public static WorldRoad BuildRoad(string environmentName, WorldMaterials materials, int seed = Roadsides.RaceSeed) =>
         WorldRoadBuilder.Build(environmentName, materials, seed);
 
     /// <summary>The traffic root with its three groups, their slots and triggers, dealt from a fresh pool.</summary>

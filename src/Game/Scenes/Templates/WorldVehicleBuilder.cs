@@ -13,6 +13,9 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
     /// <summary>Metres past which a vehicle is drawn lighter, and the size of its far look's cells.</summary>
     private const float FarSwitch = 60f, FarCell = 0.35f;
 
+    /// <summary>Past this a vehicle stands deep in the fog and takes coarser cells still.</summary>
+    private const float HorizonSwitch = 150f, HorizonCell = 0.8f;
+
     private readonly Dictionary<(VehicleKind, Color), VehicleLook> _looks = new();
 
     private sealed record VehicleLook(Vector3 Center, Vector3 Size, Mesh Body, Mesh HeadLamps, Mesh TailLamps, Mesh Shadow);
@@ -29,7 +32,7 @@ internal sealed class WorldVehicleBuilder(WorldMaterials materials)
         Rendered(vehicle.transform, "HeadLamps", look.HeadLamps, materials.HeadLamps);
         Rendered(vehicle.transform, "TailLamps", look.TailLamps, materials.TailLamps);
         Rendered(vehicle.transform, "Shadow", look.Shadow, BlobShadow.Material);
-        LevelOfDetail.Apply(vehicle, FarSwitch, FarCell);
+        LevelOfDetail.Apply(vehicle, FarSwitch, FarCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
         return vehicle;
     }
 
