@@ -98,10 +98,14 @@ internal sealed unsafe class UiTextDrawer
         {
             var line = layout[l];
             float x = col switch { 0 => r.xMin, 1 => r.center.X - line.width * 0.5f, _ => r.xMax - line.width };
+            // The line starts on a whole pixel and its words follow at their measured places: snapping each word on
+            // its own moved it by up to half a pixel, enough to close a space in small text ("garagefor").
+            var start = Vector2.Transform(new Vector2(x, top), m);
+            var snap = MathF.Abs(rotation) < 0.01f ? new Vector2(MathF.Round(start.X), MathF.Round(start.Y)) - start : Vector2.Zero;
             foreach (var piece in line.pieces)
             {
                 float pieceTop = top - (line.ascent - piece.run.size * UiFonts.EmToPixels * UiFonts.Ascent);
-                DrawPiece(layout, piece, Vector2.Transform(new Vector2(x, pieceTop), m), scale, rotation, tint);
+                DrawPiece(layout, piece, Vector2.Transform(new Vector2(x, pieceTop), m) + snap, scale, rotation, tint);
                 x += piece.width;
             }
             top -= line.height;
@@ -142,7 +146,6 @@ internal sealed unsafe class UiTextDrawer
     {
         int px = Pixels(piece.run, scale);
         var font = _fonts.Get(piece.run.bold, px);
-        if (MathF.Abs(rotation) < 0.01f) screen = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
         var color = UiDraw.ToRaylib(piece.run.color * tint);
         int end = Array.IndexOf(layout.utf8, (byte)0, piece.start);
         var turn = Matrix3x2.CreateRotation(rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(screen);

@@ -62,6 +62,8 @@ public class OpponentVehicleDestructionManager : Behaviour
         SetBoxColliders(false);
         GetComponent<EnemyCollisionDetector>()?.BlastEffect?.Play();
         HitFeedback.Agent?.Land(transform.position + HitHeight, takedown: true);
+        // The rider and bike are their wrecks from here on: those are what the blow is seen to strike.
+        GetComponent<HitFlash>()?.Flash(RagdollMesh, FracturedBike);
         HUDManager.Agent?.AddKnockoutsCount();
         crashSound?.GetComponent<AudioSource>()?.Play();
         Invoke(ResetRider, RespawnDelay);

@@ -13,7 +13,7 @@ public static class GhostModelBuilder
     {
         var root = new GameObject("Ghost");
         var model = BikeCatalogue.Bikes[Math.Clamp(bike, 0, BikeCatalogue.Bikes.Length - 1)];
-        var frame = BikeBodyBuilder.Build(root.transform, model);
+        var frame = BikeBodyBuilder.Build(root.transform, model, cockpit: false);
         var seat = new GameObject("GhostRider");
         // Posed on its own bike's bars and pegs, as the rider it recorded sat.
         RiderBody.Build(seat.transform, Glass, Glass, Glass, RiderPose.For(model.style));

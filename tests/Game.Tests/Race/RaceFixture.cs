@@ -14,11 +14,12 @@ public sealed class RaceFixture : IDisposable
     public JsonLinesAnalytics Events { get; }
 
     /// <param name="options">The game's wiring where the race needs its own (an ads service, say).</param>
-    public RaceFixture(int level, Action? beforeLoad = null, GameOptions? options = null)
+    /// <param name="frameTime">Seconds a frame advances: longer for a machine that cannot keep up.</param>
+    public RaceFixture(int level, Action? beforeLoad = null, GameOptions? options = null, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         Events = options?.Analytics as JsonLinesAnalytics ?? new JsonLinesAnalytics(null);
         _prefs = new TempPrefs((options ?? new GameOptions()) with { Analytics = Events });
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime);
         GameData.CurrentLevel = level;
         GameData.tryBikeIndex = -1;
         GameData.tryWeaponIndex = -1;

@@ -74,8 +74,23 @@ internal static class AdOverlayBuilder
         return canvas;
     }
 
-    /// <summary>Light text on a dark card, dark text on a light one (a white bike's promotion), so it always reads.</summary>
-    private static Color InkOn(Color card) => 0.2126f * card.r + 0.7152f * card.g + 0.0722f * card.b > 0.6f ? DarkInk : Ink;
+    /// <summary>
+    /// Of light and dark text, the one that stands out more from the card by the ratio of their brightness as the
+    /// eye sees it: light on a deep colour, dark on a pale or bright one (a white bike's card, an orange or a green
+    /// one, where white text washes out).
+    /// </summary>
+    internal static Color InkOn(Color card) => Contrast(card, Ink) >= Contrast(card, DarkInk) ? Ink : DarkInk;
+
+    /// <summary>How much one colour stands out from another: 1 for the same brightness, 21 for black on white.</summary>
+    internal static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
     private static Text Label(RectTransform parent, string name, string text, int size, Vector2 position, Vector2 box)
     {

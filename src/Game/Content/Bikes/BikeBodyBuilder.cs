@@ -11,7 +11,11 @@ public static class BikeBodyBuilder
 {
     public const float WheelRadius = 0.32f;
 
-    public static BikeFrame Build(Transform root, BikeModel model)
+    /// <param name="cockpit">
+    /// Whether to build the clocks and switch gear the rider sees in first person: the player's bikes and the ones
+    /// on show need them; an opponent or a ghost, only ever seen from the road, would carry their triangles unseen.
+    /// </param>
+    public static BikeFrame Build(Transform root, BikeModel model, bool cockpit = true)
     {
         float half = BikeGeometry.HalfWheelbase(model.style);
         var geometry = BikeGeometry.Of(model.style);
@@ -25,7 +29,7 @@ public static class BikeBodyBuilder
         var steer = Primitives.Empty(body, "SteerHead", B(0f, BikeGeometry.SteerHeight, half - 0.12f)).transform;
         var brake = BuildLights(body, steer, B, model, paint);
         var tips = BikeExhausts.Build(body, B, half, model);
-        var grips = BuildFront(steer, model, geometry, paint, trim);
+        var grips = BuildFront(steer, model, geometry, paint, trim, cockpit);
         var axleFront = Primitives.Empty(steer, "AxleFront", new Vector3(0f, WheelRadius - BikeGeometry.SteerHeight, 0.12f)).transform;
         var axleBack = Primitives.Empty(body, "AxleBack", B(0f, WheelRadius, -half)).transform;
         var wheelFront = BikeWheelBuilder.Build(axleFront, "WheelFront", model, front: true, trim);
@@ -123,8 +127,11 @@ public static class BikeBodyBuilder
         }
     }
 
-    /// <summary>Fork, triple clamp, bars with grips and levers, the mirrors and (supermoto, cruiser) the front mudguard.</summary>
-    private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim)
+    /// <summary>
+    /// Fork, triple clamp, bars with grips and levers, the clocks and controls, the mirrors and (supermoto, cruiser)
+    /// the front mudguard.
+    /// </summary>
+    private static IKPointsClass BuildFront(Transform steer, BikeModel model, BikeGeometry geometry, Material paint, Material trim, bool cockpit)
     {
         float axleY = WheelRadius - BikeGeometry.SteerHeight;
         bool upsideDown = model.style is BikeStyle.Sport or BikeStyle.Supermoto;
@@ -154,7 +161,7 @@ public static class BikeBodyBuilder
             Primitives.Pipe(steer, "Lever", BikeMaterials.Chrome, 0.006f, 4, new(side * (bar.X - 0.1f), bar.Y, bar.Z + 0.02f), new(side * (bar.X - 0.03f), bar.Y - 0.01f, bar.Z + 0.07f));
             Mirror(steer, side, bar, model.style);
         }
-        Primitives.Part(steer, "Dash", Mesh.Box(0.16f, 0.07f, 0.05f), BikeMaterials.Dark, new Vector3(0f, Math.Min(bar.Y, 0.1f) + 0.08f, -0.02f), new Vector3(-30f, 0f, 0f));
+        if (cockpit) BikeCockpit.Build(steer, model, bar);
         if (model.style == BikeStyle.Supermoto)
         {
             // The tall beak under the bars, clear of the tyre at full travel.
@@ -179,7 +186,11 @@ public static class BikeBodyBuilder
         var from = faired ? new Vector3(side * 0.2f, 0.06f, 0.1f) : new Vector3(side * (bar.X - 0.12f), bar.Y, bar.Z + 0.02f);
         var to = from + (faired ? new Vector3(side * 0.08f, 0.04f, 0.02f) : new Vector3(side * 0.06f, 0.2f, -0.02f));
         Primitives.Pipe(steer, "MirrorStalk", BikeMaterials.Dark, 0.007f, 4, from, to);
-        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, to + new Vector3(side * 0.03f, 0.01f, 0f), Vector3.UnitZ, 8, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
+        var at = to + new Vector3(side * 0.03f, 0.01f, 0f);
+        var head = Primitives.Turned(steer, "Mirror", BikeMaterials.Dark, at, Vector3.UnitZ, 10, 0f, -0.012f, 0.045f, -0.008f, 0.045f, 0.008f, 0f, 0.01f);
         head.transform.localScale = new Vector3(1.4f, 1f, 1f);
+        // The glass faces the rider: from the seat a mirror shows the sky behind, not the back of a black shell.
+        var glass = Primitives.Turned(steer, "MirrorGlass", BikeMaterials.Chrome, at + new Vector3(0f, 0f, -0.0125f), -Vector3.UnitZ, 10, 0.04f, 0f, 0f, 0.001f);
+        glass.transform.localScale = new Vector3(1.4f, 1f, 1f);
     }
 }

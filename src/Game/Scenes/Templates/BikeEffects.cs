@@ -1,6 +1,6 @@
 namespace ThrottleBrawl.Game.Scenes.Templates;
 
-/// <summary>The bike's particle effects: wheel dust, nitro flames and the crash explosion.</summary>
+/// <summary>The bike's particle effects: wheel dust, nitro flames and trail, and the crash explosion.</summary>
 public static class BikeEffects
 {
     /// <summary>Template of the per-wheel dust and skid smoke, created under a wheel on its first ground contact.</summary>
@@ -37,6 +37,31 @@ public static class BikeEffects
         ps.shape.radius = 0.03f;
         ps.emission.rateOverTime = 0f;
         return ps;
+    }
+
+    /// <summary>
+    /// The streak the exhausts leave behind on nitro: sparks that shrink to a point and fade as they age, so the
+    /// line tapers away from the bike; the last of it passes under the chase camera as it dies.
+    /// </summary>
+    public static NitroTrail NitroTrail(Transform root, BikeControl bike, Transform[] tips)
+    {
+        var go = Primitives.Empty(root, "NitroTrail", Vector3.Zero);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.startLifetime = 0.2f;
+        ps.main.startSpeed = 0f;
+        ps.main.startSize = 0.17f;
+        ps.main.endSizeMultiplier = 0.2f;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.additive = true;
+        ps.main.maxParticles = 600;
+        ps.shape.radius = 0f;
+        ps.shape.angle = 0f;
+        ps.emission.rateOverTime = 0f;
+        var trail = go.AddComponent<NitroTrail>();
+        trail.bike = bike;
+        trail.tips = tips;
+        trail.streak = ps;
+        return trail;
     }
 
     public static ParticleSystem Blast(Transform root)

@@ -37,6 +37,7 @@ public static class BikeTemplates
             shiftParticle1 = BikeEffects.NitroFlame(frame.ExhaustTips[0]),
             shiftParticle2 = BikeEffects.NitroFlame(frame.ExhaustTips[1]),
         };
+        BikeEffects.NitroTrail(root.transform, bike, frame.ExhaustTips);
         bike.BlastEffect = BikeEffects.Blast(root.transform);
         bike.bikeSetting = Tuning(model, frame, root.transform, out var firstPerson);
         bike.FPSCamOrigPos = firstPerson;
@@ -59,7 +60,7 @@ public static class BikeTemplates
 
     private static BikeSetting Tuning(BikeModel model, BikeFrame frame, Transform root, out Vector3 firstPerson)
     {
-        var views = BikeViews.Build(root, frame.MainBody);
+        var views = BikeViews.Build(root, frame.MainBody, frame.SteerHead, BikeGeometry.Of(model.style).bar);
         firstPerson = views[0]!.localPosition;
         return new BikeSetting
         {

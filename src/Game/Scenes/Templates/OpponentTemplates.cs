@@ -24,7 +24,7 @@ public static class OpponentTemplates
         // Wired up in full before anything on it wakes, as a loaded scene is.
         root.SetActive(false);
         AddBody(root);
-        var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length]);
+        var frame = BikeBodyBuilder.Build(root.transform, OpponentLooks.Bikes[index % OpponentLooks.Bikes.Length], cockpit: false);
         foreach (var light in frame.MainBody.GetComponentsInChildren<Light>()) light.enabled = false;
         // An opponent never steers or dips its fork: only its wheels turn.
         BikeBodyBatching.Combine(frame, steers: false);
@@ -39,6 +39,7 @@ public static class OpponentTemplates
         wreck.RagdollPrefab = OpponentRiderBuilder.BuildRagdoll(root.transform, colours);
         wreck.FracturedBikePrefab = FracturedBike(root.transform, index);
         wreck.crashSound = RaceSounds.Effect(root.transform, "CrashSound", SoundBank.Crash).gameObject;
+        root.AddComponent<HitFlash>();
         // Switched on by the rider's colour picker once the colours are on.
         wreck.enabled = false;
         LevelOfDetail.Apply(root, FarSwitch, FarCell, horizonDistance: HorizonSwitch, horizonCellSize: HorizonCell);
