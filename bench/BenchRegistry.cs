@@ -14,6 +14,7 @@ public static class BenchRegistry
         new("autopilot", AutopilotBench.Run),
         new("prefs", PreferenceStoreBench.Run),
         new("render", RenderBench.Run),
+        new("ui", UiBench.Run),
         new("world", WorldRenderBench.Run),
         new("races", WorldRenderBench.RunRaces),
         new("limit", WorldRenderBench.RunLimit),

@@ -14,6 +14,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<Vector2> _fan = new();
     private readonly UiFonts _fonts = new();
     private readonly UiTextDrawer _text;
+    private readonly SpriteBounds _spriteBounds = new();
 
     public UiRenderer() => _text = new UiTextDrawer(_fonts);
 
@@ -29,9 +30,22 @@ public sealed class UiRenderer : IDisposable
         // The scene left its view off the window for a blur image that is gone this frame: it shows after all.
         if (!ScreenGrab.coversWindow) ScreenGrab.presentSkipped?.Invoke();
         ScreenGrab.presentSkipped = null;
+        if (first > 0) DrawCover(_ordered[first++]);
         for (int i = first; i < _ordered.Count; i++) DrawObject(_ordered[i]);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The opaque image over the whole window, without blending: every pixel it writes is its own anyway, and
+    /// a software rasteriser skips reading the window back for a whole screen of pixels.
+    /// </summary>
+    private void DrawCover(RectTransform rt)
+    {
+        Raylib_cs.Rlgl.DisableColorBlend();
+        DrawObject(rt);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
     }
 
     /// <summary>The last element in drawing order that covers the window opaquely, or the first element.</summary>
@@ -83,7 +97,27 @@ public sealed class UiRenderer : IDisposable
         }
         var sprite = image.sprite;
         var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uv;
+        bool rectangle = image.type == ImageType.Simple || image.fillMethod != FillMethod.Radial360;
+        if (sprite?.texture is { } texture && texture && rectangle && !TrimToShown(texture, area, uv)) return;
         UiDraw.Fan(_fan, rt.toScreen, area, uv, UiDraw.TextureId(sprite?.texture), image.drawColor);
+    }
+
+    /// <summary>
+    /// Shrinks the rectangle in <see cref="_fan"/> to the part of the sprite that is not clear; the texture
+    /// coordinates still come from the whole <paramref name="area"/>, so every pixel left samples as before.
+    /// False when nothing of the sprite shows there.
+    /// </summary>
+    private bool TrimToShown(Texture2D texture, Rect area, Rect uv)
+    {
+        if (_fan.Count != 4 || uv.width <= 0f || uv.height <= 0f) return true;
+        var shown = _spriteBounds.Of(texture);
+        float u0 = Math.Max(shown.xMin, uv.xMin), u1 = Math.Min(shown.xMax, uv.xMax);
+        float v0 = Math.Max(shown.yMin, uv.yMin), v1 = Math.Min(shown.yMax, uv.yMax);
+        if (u1 <= u0 || v1 <= v0) return false;
+        float x0 = area.x + (u0 - uv.x) / uv.width * area.width, x1 = area.x + (u1 - uv.x) / uv.width * area.width;
+        float y0 = area.y + (v0 - uv.y) / uv.height * area.height, y1 = area.y + (v1 - uv.y) / uv.height * area.height;
+        for (int i = 0; i < 4; i++) _fan[i] = new Vector2(Math.Clamp(_fan[i].X, x0, x1), Math.Clamp(_fan[i].Y, y0, y1));
+        return true;
     }
 
     /// <summary>The 3D view behind the image, blurred (once the scene renderer has made it), tinted by "_Color".</summary>

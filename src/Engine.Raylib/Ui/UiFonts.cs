@@ -36,6 +36,9 @@ internal sealed class UiFonts : IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>Where each codepoint sits in the list the fonts are loaded with (and so in their glyphs), -1 if absent.</summary>
+    private static readonly Dictionary<int, int> CodepointSlots = Codepoints.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
+
     private readonly string? _regular = FirstExisting(RegularPaths);
     private readonly string? _bold;
     private readonly Dictionary<(bool bold, int px), (Font font, long used)> _loaded = new();
@@ -66,6 +69,19 @@ internal sealed class UiFonts : IDisposable
         if (_loaded.Count >= MaxLoaded) EvictOldest();
         _loaded[(bold, px)] = (font, _clock);
         return font;
+    }
+
+    /// <summary>The glyph of a codepoint in a font, as raylib finds it: the codepoint's own, else '?', else the first.</summary>
+    public unsafe int GlyphIndex(Font font, int codepoint)
+    {
+        if (CodepointSlots.TryGetValue(codepoint, out int slot) && slot < font.GlyphCount && font.Glyphs[slot].Value == codepoint) return slot;
+        int fallback = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == codepoint) return i;
+            if (font.Glyphs[i].Value == '?') fallback = i;
+        }
+        return fallback;
     }
 
     private void EvictOldest()

@@ -147,7 +147,55 @@ internal sealed unsafe class UiTextDrawer
         int px = Pixels(piece.run, scale);
         var font = _fonts.Get(piece.run.bold, px);
         var color = UiDraw.ToRaylib(piece.run.color * tint);
-        fixed (byte* utf8 = &layout.utf8[piece.start]) Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, screen, Vector2.Zero, rotation, px, Spacing(px), color);
+        int end = Array.IndexOf(layout.utf8, (byte)0, piece.start);
+        var turn = Matrix3x2.CreateRotation(rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(screen);
+        DrawGlyphs(font, layout.utf8.AsSpan(piece.start, end - piece.start), turn, px, Spacing(px), color);
+    }
+
+    /// <summary>
+    /// Draws a line of text as raylib's own text calls place it (same advances, offsets and texture coordinates),
+    /// in one run of quads, but each glyph's quad reaches only one texel past its picture instead of the atlas's
+    /// whole padding: the texels left out are empty, so the same pixels come out with about a third fewer of them
+    /// blended.
+    /// </summary>
+    internal void DrawGlyphs(Font font, ReadOnlySpan<byte> utf8, Matrix3x2 place, float size, float spacing, Raylib_cs.Color color)
+    {
+        float scale = size / font.BaseSize;
+        float pad = Math.Min(1, font.GlyphPadding);
+        float w = font.Texture.Width, h = font.Texture.Height;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float x = 0f;
+        while (!utf8.IsEmpty)
+        {
+            Rune.DecodeFromUtf8(utf8, out var rune, out int used);
+            utf8 = utf8[used..];
+            int index = _fonts.GlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float left = x + (glyph.OffsetX - pad) * scale, top = (glyph.OffsetY - pad) * scale;
+                float right = left + (rec.Width + 2f * pad) * scale, bottom = top + (rec.Height + 2f * pad) * scale;
+                float u0 = (rec.X - pad) / w, v0 = (rec.Y - pad) / h;
+                float u1 = (rec.X + rec.Width + pad) / w, v1 = (rec.Y + rec.Height + pad) / h;
+                Corner(place, left, top, u0, v0);
+                Corner(place, left, bottom, u0, v1);
+                Corner(place, right, bottom, u1, v1);
+                Corner(place, right, top, u1, v0);
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Matrix3x2 place, float x, float y, float u, float v)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), place);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static int Pixels(TextRun run, float scale) => Math.Max(1, (int)MathF.Round(run.size * UiFonts.EmToPixels * scale));

@@ -26,6 +26,19 @@ public sealed class RectTransform : Component
 
     internal bool laidOutNow => layoutStamp == UiLayout.stamp;
 
+    /// <summary>Everything of this rectangle's own that its layout reads, to tell whether it changed since.</summary>
+    internal readonly record struct LayoutInputs(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition,
+        Vector2 sizeDelta, Vector3 scale, Quaternion rotation);
+
+    // An object that gains a rectangle lays out differently from the plain group it was.
+    public RectTransform() => UiLayout.Forget();
+
+    internal LayoutInputs Inputs()
+    {
+        var t = transform;
+        return new LayoutInputs(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, t.localScale, t.localRotation);
+    }
+
     /// <summary>The rectangle in its own space (origin at the pivot), computed from the parent's rectangle now.</summary>
     public Rect rect
     {
