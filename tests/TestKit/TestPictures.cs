@@ -2,9 +2,23 @@ using System.IO.Compression;
 
 namespace ThrottleBrawl.TestKit;
 
-/// <summary>Real picture files made in memory: a valid PNG of any size in one colour, and a JPEG's signature.</summary>
+/// <summary>
+/// Real picture files made in memory: a valid PNG of any size in one colour, and a JPEG's signature; and engine
+/// pictures of one colour.
+/// </summary>
 public static class TestPictures
 {
+    /// <summary>An engine picture of one colour, applied (so the renderer uploads it as it is).</summary>
+    public static Texture2D Filled(int width, int height, Color colour)
+    {
+        var texture = new Texture2D(width, height);
+        var pixels = new Color[width * height];
+        Array.Fill(pixels, colour);
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return texture;
+    }
+
     public static byte[] Png(int width, int height, byte r = 220, byte g = 40, byte b = 30)
     {
         var raw = new MemoryStream();

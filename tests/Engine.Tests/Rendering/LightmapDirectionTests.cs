@@ -48,13 +48,13 @@ public sealed class LightmapDirectionTests
             renderer.sharedMaterial = new Material(Color.white);
             renderer.lightmapIndex = 0;
             // Toward +x and up, as the day's direction map encodes it (rgb = dir × 0.5 + 0.5), its weight in alpha.
-            var direction = Filled(new Color(0.85f, 0.85f, 0.5f, 0.75f));
+            var direction = TestPictures.Filled(16, 16, new Color(0.85f, 0.85f, 0.5f, 0.75f));
             if (singleTexelChanged)
             {
                 direction.SetPixel(0, 0, new Color(0.5f, 1f, 0.5f, 1f));
                 direction.Apply();
             }
-            LightmapSettings.lightmaps = [new LightmapData { lightmapColor = Filled(new Color(0.9f, 0.8f, 0.6f)), lightmapDir = direction }];
+            LightmapSettings.lightmaps = [new LightmapData { lightmapColor = TestPictures.Filled(16, 16, new Color(0.9f, 0.8f, 0.6f)), lightmapDir = direction }];
             host.Run();
             mode = GpuTexture.UniformOf(direction) is null ? 2 : 3;
         }
@@ -62,15 +62,5 @@ public sealed class LightmapDirectionTests
         Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
         File.Delete(path);
         return shot;
-    }
-
-    private static Texture2D Filled(Color colour)
-    {
-        var texture = new Texture2D(16, 16);
-        var pixels = new Color[256];
-        Array.Fill(pixels, colour);
-        texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
     }
 }

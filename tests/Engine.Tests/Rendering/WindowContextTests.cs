@@ -14,7 +14,7 @@ public sealed class WindowContextTests
     [WindowFact]
     public void A_picture_uploaded_in_an_earlier_window_is_uploaded_again_in_the_next()
     {
-        var red = Filled(new Color(1f, 0f, 0f));
+        var red = TestPictures.Filled(4, 4, new Color(1f, 0f, 0f));
         using (var first = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 }))
         {
             first.Run();
@@ -23,7 +23,7 @@ public sealed class WindowContextTests
         using var second = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 });
         second.Run();
         // A new picture takes the first free id of the new window, which is very likely the one the red picture had.
-        uint green = GpuTexture.IdFor(Filled(new Color(0f, 1f, 0f)));
+        uint green = GpuTexture.IdFor(TestPictures.Filled(4, 4, new Color(0f, 1f, 0f)));
         uint id = GpuTexture.IdFor(red);
         Assert.NotEqual(green, id);
         var image = RL.LoadImageFromTexture(((GpuTexture)red.gpu!).texture);
@@ -45,15 +45,5 @@ public sealed class WindowContextTests
         using var second = new RaylibHost(new RaylibHostSettings { VSync = false, Frames = 1 });
         second.Run();
         Assert.NotSame(old, GpuMesh.For(mesh));
-    }
-
-    private static Texture2D Filled(Color colour)
-    {
-        var texture = new Texture2D(4, 4);
-        var pixels = new Color[16];
-        Array.Fill(pixels, colour);
-        texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
     }
 }
