@@ -69,7 +69,7 @@ public static class RaceSceneBuilder
         AddLooks(race, camera.gameObject, lighting);
         AddRiders(race);
         OpponentField.Place();
-        if (!IsNight(environment)) DipHeadlamps(race);
+        if (!IsNight(environment)) SwitchOffBeams(race);
         var callout = BuildHud(race, hud, timer, camera, exit);
         RaceFeelBuilder.Build(controllers, camera, callout);
     }
@@ -208,13 +208,17 @@ public static class RaceSceneBuilder
         for (int i = 0; i < BikeWeaponTemplates.Count; i++) race.mPlayerWeapons.Add(BikeWeaponTemplates.Create(i));
     }
 
-    /// <summary>Headlamp strength by day: at full beam it bleaches the road and the buildings it reaches.</summary>
-    public const float DaylightBeam = 0.4f;
+    /// <summary>
+    /// Headlamp strength by day: none. At full beam it would bleach the road and the buildings it reaches; dipped,
+    /// the sun drowns it (a dipped beam changed the picture by about a tenth of a percent), yet every pixel it
+    /// reached paid the lamp loop, a fifth of a day race's frame. The lamps' glass still glows.
+    /// </summary>
+    public const float DaylightBeam = 0f;
 
     private static bool IsNight(string environment) => environment is not (Environments.City or Environments.Winter);
 
-    /// <summary>The player's bikes and every bike already on the road (the opponents) ride with dipped beams.</summary>
-    private static void DipHeadlamps(GameManager race)
+    /// <summary>The player's bikes and every bike already on the road (the opponents) ride with their beams off by day.</summary>
+    private static void SwitchOffBeams(GameManager race)
     {
         var lamps = race.mPlayerBikes.SelectMany(b => b.GetComponentsInChildren<Light>(includeInactive: true))
             .Concat(Object.FindObjectsOfType<Light>());
