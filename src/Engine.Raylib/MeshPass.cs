@@ -106,17 +106,18 @@ internal sealed class MeshPass
     private static GpuMesh? Detail(MeshRenderer r, Mesh mesh, GpuMesh full, float distanceSquared, bool loading)
     {
         if (r.lodDistance <= 0f) return full;
-        var far = LevelOfDetail.FarMesh(r, mesh, mayMake: loading);
-        var horizon = r.horizonCellSize > 0f ? LevelOfDetail.HorizonMesh(r, mesh, mayMake: loading) : null;
+        bool horizonStep = r.horizonCellSize > 0f;
         if (loading)
         {
-            if (far is not null) GpuMesh.For(far);
-            if (horizon is not null) GpuMesh.For(horizon);
+            if (LevelOfDetail.FarMesh(r, mesh, mayMake: true) is { } madeFar) GpuMesh.For(madeFar);
+            if (horizonStep) GpuMesh.For(LevelOfDetail.HorizonMesh(r, mesh, mayMake: true));
         }
         if (r.cullDistance > 0f && distanceSquared > r.cullDistance * r.cullDistance) return null;
         if (distanceSquared <= r.lodDistance * r.lodDistance) return full;
-        if (horizon is not null && distanceSquared > r.horizonDistance * r.horizonDistance) return Gpu(horizon, mesh, full);
-        return far is null ? null : Gpu(far, mesh, full);
+        // In play only the copy this distance draws is looked up.
+        if (horizonStep && distanceSquared > r.horizonDistance * r.horizonDistance)
+            return Gpu(LevelOfDetail.HorizonMesh(r, mesh, mayMake: false), mesh, full);
+        return LevelOfDetail.FarMesh(r, mesh, mayMake: false) is { } far ? Gpu(far, mesh, full) : null;
     }
 
     private static GpuMesh? Gpu(Mesh chosen, Mesh mesh, GpuMesh full) => ReferenceEquals(chosen, mesh) ? full : GpuMesh.For(chosen);

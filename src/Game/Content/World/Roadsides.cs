@@ -8,7 +8,10 @@ namespace ThrottleBrawl.Game.Content.World;
 /// </summary>
 public static class Roadsides
 {
-    /// <summary>The seed of every race's road.</summary>
+    /// <summary>
+    /// Every race lays its road's roadsides from this seed, so a mission rides past the same blocks and hills each
+    /// time (and its ghost with it).
+    /// </summary>
     public const int RaceSeed = 1;
 
     // One per segment: the worker takes them from the last, a road being built from the first, so the two
