@@ -31,4 +31,15 @@ public sealed class OpponentModelTests
             Assert.All(colours.mBody, r => Assert.Same(suit, r.sharedMaterial));
         }
     }
+
+    [Fact]
+    public void Only_the_players_bike_carries_the_first_person_cockpit()
+    {
+        _ = new HeadlessHost();
+        static bool HasClocks(GameObject root) =>
+            root.GetComponentsInChildren<Transform>(includeInactive: true).Any(t => t.name == "Clock");
+        Assert.True(HasClocks(BikeTemplates.Create(0)));
+        // Seen only from the road, an opponent's clocks would be triangles no one looks at.
+        Assert.All(Enumerable.Range(0, 4), i => Assert.False(HasClocks(OpponentTemplates.Create(i, Vector3.Zero, 0)), $"opponent {i}"));
+    }
 }
