@@ -3,7 +3,7 @@ namespace ThrottleBrawl.Game.Race;
 /// <summary>
 /// The race's templates of one kind (bikes, riders, ragdolls, wrecks, weapons), one per garage index, each made the
 /// first time the race asks for it: a race rides one bike with one weapon, and making all of them cost its start
-/// tens of milliseconds.
+/// milliseconds per template.
 /// </summary>
 public sealed class TemplateShelf
 {
@@ -20,6 +20,9 @@ public sealed class TemplateShelf
 
     /// <summary>A shelf of nothing, for a controller whose scene gave it no templates of this kind.</summary>
     public TemplateShelf() : this(0, static _ => throw new InvalidOperationException("an empty shelf makes nothing")) { }
+
+    /// <summary>A shelf of templates already made.</summary>
+    public static TemplateShelf Of(GameObject[] made) => new(made.Length, i => made[i]);
 
     public int Count => _made.Length;
 

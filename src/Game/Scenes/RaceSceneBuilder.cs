@@ -191,14 +191,16 @@ public static class RaceSceneBuilder
     private static readonly AnimatorController BlinkController = BlinkVisibility.Controller();
 
     /// <summary>
-    /// Bikes, their riders and ragdolls, wrecks and weapons, each shelf in the garage's order. Each is made when
-    /// the race first asks for it (the ridden bike and its weapon, and again on a respawn): the others are never
-    /// shown.
+    /// Bikes, their riders and ragdolls, wrecks and weapons, each shelf in the garage's order. The riders, ragdolls,
+    /// wrecks and weapons are made when the race first asks for them (the ridden bike's, again on a respawn): the
+    /// others are never shown. The bikes are all made now, in order: every particle system takes its random seed
+    /// from how many were made before it, and each bike has five, so leaving bikes out would change the sparks and
+    /// nitro flames of everything made after them.
     /// </summary>
     private static void AddRiders(GameManager race, bool night)
     {
         int bikes = BikeTemplates.Count;
-        race.mPlayerBikes = new TemplateShelf(bikes, i => PlayerBike(i, night));
+        race.mPlayerBikes = TemplateShelf.Of([.. Enumerable.Range(0, bikes).Select(i => PlayerBike(i, night))]);
         race.mPlayerRiders = new TemplateShelf(bikes, BikeRiderTemplates.CreateRider);
         race.mPlayerRidersRagdoll = new TemplateShelf(bikes, BikeRiderTemplates.CreateRagdoll);
         race.mPlayerFracturedBikes = new TemplateShelf(bikes, i => RaceWreckBuilder.Create(i, WreckPaint(i)));
