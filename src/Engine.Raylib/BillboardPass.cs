@@ -9,7 +9,6 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class BillboardPass
 {
-    private readonly Raylib_cs.Texture2D _disc;
     private readonly Raylib_cs.Shader _shader = RL.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BillboardFragment);
     private readonly GradeSlots _grade;
     private readonly int _additive;
@@ -21,10 +20,6 @@ internal sealed unsafe class BillboardPass
     {
         _grade = new GradeSlots(_shader);
         _additive = RL.GetShaderLocation(_shader, "additive");
-        var image = RL.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        _disc = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.SetTextureFilter(_disc, TextureFilter.Bilinear);
     }
 
     public void Draw(FrameState frame)
@@ -89,7 +84,7 @@ internal sealed unsafe class BillboardPass
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniform(_additive, &additive, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetBlendMode(blend);
-        Rlgl.SetTexture(_disc.Id);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault()); // the program draws the disc itself
         Rlgl.Begin(DrawMode.Quads);
     }
 

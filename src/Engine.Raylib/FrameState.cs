@@ -120,9 +120,16 @@ internal sealed class FrameState
         }
     }
 
+    /// <summary>
+    /// The brightest a lamp may be and still change no pixel: a quarter of a colour step, so even through the
+    /// grade's contrast it moves none a whole step. A brake light let go eases toward dark and only nears it.
+    /// </summary>
+    private const float Unseen = 0.25f / 255f;
+
     private bool Lights(Light l)
     {
-        if (l.intensity <= 0f || Rgb(l.color) == Vector3.Zero) return false;
+        var colour = Rgb(l.color) * l.intensity;
+        if (MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)) < Unseen) return false;
         var reach = new Bounds(Vector3.Zero, new Vector3(2f * MathF.Max(0.01f, l.range)));
         return volume.Sees(reach, Matrix4x4.CreateTranslation(l.transform.position));
     }

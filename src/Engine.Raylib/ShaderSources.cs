@@ -220,19 +220,20 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Particles and glows: the disc texture times the vertex colour (fogged on the way in), then graded; an
-    /// added glow takes the grade's linear part only (see <see cref="Grade"/>).
+    /// Particles and glows: a soft disc, opaque at the centre and clear at the rim, times the vertex colour
+    /// (fogged on the way in), then graded; an added glow takes the grade's linear part only (see
+    /// <see cref="Grade"/>). The disc is worked out from the corner coordinates: a software rasteriser pays far
+    /// more for a filtered texture read than for a square root.
     /// </summary>
     public const string BillboardFragment = "#version 330\n" + Grade + """
 
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform int additive;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            vec4 c = vec4(fragColor.rgb, fragColor.a * clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0));
             finalColor = vec4(grade(c.rgb, additive != 0 ? 0.0 : 1.0), c.a);
         }
         """;

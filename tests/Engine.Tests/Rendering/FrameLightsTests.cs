@@ -5,7 +5,7 @@ namespace ThrottleBrawl.Engine.Tests.Rendering;
 public sealed class FrameLightsTests
 {
     [Fact]
-    public void Frame_keeps_the_four_nearest_lights_that_can_show_and_skips_dark_or_unseen_ones()
+    public void Frame_keeps_the_four_nearest_lights_that_can_show_and_skips_dark_faded_or_unseen_ones()
     {
         _ = new HeadlessHost();
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -18,6 +18,7 @@ public sealed class FrameLightsTests
             return light;
         }
         Add("dark", new Vector3(0f, 0f, 3f), intensity: 0f);
+        Add("faded almost to dark", new Vector3(0f, 0f, 4f), intensity: 0.0005f);
         Add("behind", new Vector3(0f, 0f, -30f));
         Add("behind but reaching ahead", new Vector3(0f, 0f, -8f), range: 20f);
         for (int i = 1; i <= 5; i++) Add($"ahead {i}", new Vector3(0f, 0f, 10f * i));
