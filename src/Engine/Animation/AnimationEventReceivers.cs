@@ -1,11 +1,11 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace ThrottleBrawl.Engine;
 
 /// <summary>
-/// Finds the method an animation event names on a behaviour type, once per type and name, and keeps a compiled
-/// call for it. Public and non-public instance methods count, declared on the type or a base of it.
+/// Finds the method an animation event names on a behaviour type, once per type and name, and keeps a call for
+/// it. Public and non-public instance methods count, declared on the type or a base of it.
 /// </summary>
 internal static class AnimationEventReceivers
 {
@@ -57,23 +57,30 @@ internal static class AnimationEventReceivers
     private static bool Accepts(ParameterInfo[] parameters) =>
         parameters.Length == 0 || (parameters.Length == 1 && Array.IndexOf(ArgumentTypes, parameters[0].ParameterType) >= 0);
 
-    private static Expression Argument(Type type, ParameterExpression evt)
-    {
-        if (type == typeof(int)) return Expression.Field(evt, nameof(AnimationEvent.intParameter));
-        if (type == typeof(float)) return Expression.Field(evt, nameof(AnimationEvent.floatParameter));
-        if (type == typeof(string)) return Expression.Field(evt, nameof(AnimationEvent.stringParameter));
-        return evt;
-    }
-
+    /// <summary>
+    /// The call as a small method of its own, emitted directly: compiling an expression tree cost a race's first
+    /// kick about a millisecond per method.
+    /// </summary>
     private static Action<Behaviour, AnimationEvent> Compile(Type type, MethodInfo method)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var evt = Expression.Parameter(typeof(AnimationEvent), "evt");
-        var self = Expression.Convert(target, type);
+        var call = new DynamicMethod("Raise " + method.Name, typeof(void), [typeof(Behaviour), typeof(AnimationEvent)], typeof(AnimationEventReceivers).Module, skipVisibility: true);
+        var il = call.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
         var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(self, method)
-            : Expression.Call(self, method, Argument(parameters[0].ParameterType, evt));
-        return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, target, evt).Compile();
+        if (parameters.Length == 1) Argument(il, parameters[0].ParameterType);
+        il.Emit(method.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, method);
+        if (method.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+        il.Emit(OpCodes.Ret);
+        return call.CreateDelegate<Action<Behaviour, AnimationEvent>>();
+    }
+
+    /// <summary>The event's parameter of the method's type, or the event itself.</summary>
+    private static void Argument(ILGenerator il, Type type)
+    {
+        il.Emit(OpCodes.Ldarg_1);
+        if (type == typeof(int)) il.Emit(OpCodes.Ldfld, typeof(AnimationEvent).GetField(nameof(AnimationEvent.intParameter))!);
+        else if (type == typeof(float)) il.Emit(OpCodes.Ldfld, typeof(AnimationEvent).GetField(nameof(AnimationEvent.floatParameter))!);
+        else if (type == typeof(string)) il.Emit(OpCodes.Ldfld, typeof(AnimationEvent).GetField(nameof(AnimationEvent.stringParameter))!);
     }
 }

@@ -1,10 +1,10 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace ThrottleBrawl.Engine;
 
 /// <summary>
-/// Compiled writers for a component member a clip animates: a dotted path of fields and properties
+/// Writers for a component member a clip animates: a dotted path of fields and properties
 /// ("Curvature.y", "enabled"), ending in a float, int (rounded half away from zero) or bool. Struct values along the path are written back.
 /// One writer per component type and path, made on first use; null when the path does not name a writable value.
 /// </summary>
@@ -23,35 +23,101 @@ internal static class MemberSetters
         }
     }
 
+    /// <summary>
+    /// The writer as a small method of its own, emitted directly: compiling an expression tree cost the first
+    /// animated frame of a race about ten milliseconds, most of it the expression compiler's own start.
+    /// </summary>
     private static Action<Component, float>? Compile(Type type, string member)
     {
-        var component = Expression.Parameter(typeof(Component), "component");
-        var value = Expression.Parameter(typeof(float), "value");
-        var body = Write(Expression.Convert(component, type), member.Split('.'), 0, value);
-        return body is null ? null : Expression.Lambda<Action<Component, float>>(body, component, value).Compile();
+        var path = Path(type, member.Split('.'));
+        if (path is null) return null;
+        var method = new DynamicMethod("Set " + member, typeof(void), [typeof(Component), typeof(float)], typeof(MemberSetters).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var owner = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, owner);
+        Write(il, owner, path, 0);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, float>>();
     }
 
-    private static Expression? Write(Expression owner, string[] parts, int index, ParameterExpression value)
+    /// <summary>The members along the path, or null when it does not end in a value a curve can write.</summary>
+    private static MemberInfo[]? Path(Type type, string[] parts)
     {
-        var info = Find(owner.Type, parts[index]);
-        if (info is null) return null;
-        var access = Expression.MakeMemberAccess(owner, info);
-        if (index == parts.Length - 1) return Writable(info) ? Assign(access, value) : null;
-        if (!access.Type.IsValueType) return Write(access, parts, index + 1, value);
-        // A struct on the way (a Vector3 field, say): change a copy and store it back.
-        if (!Writable(info)) return null;
-        var copy = Expression.Variable(access.Type, parts[index]);
-        var inner = Write(copy, parts, index + 1, value);
-        return inner is null ? null : Expression.Block([copy], Expression.Assign(copy, access), inner, Expression.Assign(access, copy));
+        var path = new MemberInfo[parts.Length];
+        var owner = type;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var info = Find(owner, parts[i]);
+            if (info is null) return null;
+            var valueType = TypeOf(info);
+            bool last = i == parts.Length - 1;
+            if (last && (!Writable(info) || !(valueType == typeof(float) || valueType == typeof(int) || valueType == typeof(bool)))) return null;
+            // A struct on the way (a Vector3 field, say) is changed as a copy and stored back.
+            if (!last && valueType.IsValueType && !Writable(info)) return null;
+            path[i] = info;
+            owner = valueType;
+        }
+        return path;
     }
 
-    private static Expression? Assign(MemberExpression target, ParameterExpression value)
+    /// <summary>Writes the value through <paramref name="path"/> from <paramref name="index"/> on, into what <paramref name="owner"/> holds.</summary>
+    private static void Write(ILGenerator il, LocalBuilder owner, MemberInfo[] path, int index)
     {
-        if (target.Type == typeof(float)) return Expression.Assign(target, value);
-        if (target.Type == typeof(int)) return Expression.Assign(target, Expression.Convert(Expression.Call(typeof(MathF), nameof(MathF.Round), null, value, Expression.Constant(MidpointRounding.AwayFromZero)), typeof(int)));
-        if (target.Type == typeof(bool)) return Expression.Assign(target, Expression.NotEqual(value, Expression.Constant(0f)));
-        return null;
+        var info = path[index];
+        if (index == path.Length - 1)
+        {
+            LoadOwner(il, owner);
+            LoadValue(il, TypeOf(info));
+            Store(il, owner, info);
+            return;
+        }
+        var inner = il.DeclareLocal(TypeOf(info));
+        LoadOwner(il, owner);
+        if (info is FieldInfo field) il.Emit(OpCodes.Ldfld, field);
+        else Call(il, owner, ((PropertyInfo)info).GetMethod!);
+        il.Emit(OpCodes.Stloc, inner);
+        Write(il, inner, path, index + 1);
+        if (!inner.LocalType.IsValueType) return;
+        LoadOwner(il, owner);
+        il.Emit(OpCodes.Ldloc, inner);
+        Store(il, owner, info);
     }
+
+    /// <summary>An object by reference, a struct by its address, so that what is written lands in it.</summary>
+    private static void LoadOwner(ILGenerator il, LocalBuilder owner) =>
+        il.Emit(owner.LocalType.IsValueType ? OpCodes.Ldloca : OpCodes.Ldloc, owner);
+
+    /// <summary>The curve's float as the member's type: an int rounded half away from zero, a bool true when not zero.</summary>
+    private static void LoadValue(ILGenerator il, Type type)
+    {
+        il.Emit(OpCodes.Ldarg_1);
+        if (type == typeof(int))
+        {
+            il.Emit(OpCodes.Ldc_I4, (int)MidpointRounding.AwayFromZero);
+            il.Emit(OpCodes.Call, typeof(MathF).GetMethod(nameof(MathF.Round), [typeof(float), typeof(MidpointRounding)])!);
+            il.Emit(OpCodes.Conv_I4);
+        }
+        else if (type == typeof(bool))
+        {
+            il.Emit(OpCodes.Ldc_R4, 0f);
+            il.Emit(OpCodes.Ceq);
+            il.Emit(OpCodes.Ldc_I4_0);
+            il.Emit(OpCodes.Ceq);
+        }
+    }
+
+    private static void Store(ILGenerator il, LocalBuilder owner, MemberInfo info)
+    {
+        if (info is FieldInfo field) il.Emit(OpCodes.Stfld, field);
+        else Call(il, owner, ((PropertyInfo)info).SetMethod!);
+    }
+
+    private static void Call(ILGenerator il, LocalBuilder owner, MethodInfo method) =>
+        il.Emit(owner.LocalType.IsValueType || !method.IsVirtual ? OpCodes.Call : OpCodes.Callvirt, method);
+
+    private static Type TypeOf(MemberInfo info) => info is FieldInfo f ? f.FieldType : ((PropertyInfo)info).PropertyType;
 
     /// <summary>The member by its name, or with the first letter raised ("y" finds Vector3.Y).</summary>
     private static MemberInfo? Find(Type type, string name)

@@ -8,7 +8,9 @@ namespace ThrottleBrawl.Engine;
 /// Most frames change nothing the layout reads, so the last pass is kept with what it read (each object visited,
 /// its active state, its rectangle's anchors, pivot, position and size, its scale and rotation, the root canvases
 /// with their sorting orders, the window size). A later call walks the same objects comparing those, which costs
-/// no matrices, angles or component look-ups, and lays out again only when one differs.
+/// no matrices, angles or component look-ups: a rectangle whose values differ is laid out again in place, with what
+/// lies under it, and a change of what is there or in what order (an object shown, hidden, added, moved to another
+/// parent; another window size or canvas) lays everything out again.
 /// </para>
 /// </summary>
 internal static class UiLayout
@@ -38,7 +40,7 @@ internal static class UiLayout
     public static void Build(List<RectTransform> ordered)
     {
         Canvas.RootsInOrder(Roots);
-        if (!Unchanged()) LayOut();
+        if (!Refreshed()) LayOut();
         ordered.Clear();
         ordered.AddRange(LaidOut);
     }
@@ -95,8 +97,13 @@ internal static class UiLayout
         }
     }
 
-    /// <summary>Whether everything the last pass read is as it was: the same roots, window, objects and values.</summary>
-    private static bool Unchanged()
+    /// <summary>
+    /// Whether the last pass still holds: the same roots, window and objects, each as active as it was. A rectangle
+    /// whose own values changed (a needle turning, a label growing) is laid out again where it stands, with what
+    /// lies under it: the drawing order cannot have changed, so the walk that found it costs no second pass. Any
+    /// other change gives false, for a whole pass.
+    /// </summary>
+    private static bool Refreshed()
     {
         if (!_valid || !_seenScreen.Equals(Canvas.screenSize) || Roots.Count != SeenRoots.Count) return false;
         for (int i = 0; i < Roots.Count; i++)
@@ -104,27 +111,55 @@ internal static class UiLayout
             if (!ReferenceEquals(Roots[i], SeenRoots[i]) || Roots[i].sortingOrder != SeenOrders[i]) return false;
         }
         int next = 0;
+        bool moved = false;
         foreach (var canvas in Roots)
         {
-            if (!ChildrenUnchanged(canvas.transform, ref next)) return false;
+            var rt = canvas.rectTransform;
+            if (!ChildrenRefreshed(canvas.transform, rt.laidOutRect, rt.toScreen, false, ref next, ref moved)) return false;
         }
-        return next == SeenObjects.Count;
+        if (next != SeenObjects.Count) return false;
+        if (moved) Restamp();
+        return true;
     }
 
-    private static bool ChildrenUnchanged(Transform parent, ref int next)
+    /// <param name="parentMoved">The parent was laid out again: so is every rectangle under it.</param>
+    /// <param name="moved">Set when any rectangle was laid out again.</param>
+    private static bool ChildrenRefreshed(Transform parent, Rect parentRect, Matrix3x2 parentToScreen, bool parentMoved, ref int next, ref bool moved)
     {
         var seen = SeenObjects;
         var children = parent.children;
         for (int i = 0; i < children.Count; i++)
         {
             if (next >= seen.Count) return false;
-            var was = seen[next++];
+            int at = next++;
+            var was = seen[at];
             var child = children[i];
             if (!ReferenceEquals(was.transform, child) || was.active != child.gameObject.activeSelf) return false;
             if (!was.active) continue;
-            if (was.rect is not null && !was.rect.Inputs().Equals(was.inputs)) return false;
-            if (!ChildrenUnchanged(child, ref next)) return false;
+            var rt = was.rect;
+            if (rt is null)
+            {
+                if (!ChildrenRefreshed(child, parentRect, parentToScreen, parentMoved, ref next, ref moved)) return false;
+                continue;
+            }
+            var inputs = rt.Inputs();
+            bool relay = parentMoved || !inputs.Equals(was.inputs);
+            if (relay)
+            {
+                seen[at] = was with { inputs = inputs };
+                rt.laidOutRect = rt.RectIn(parentRect);
+                rt.toScreen = rt.LocalToParent(parentRect) * parentToScreen;
+                moved = true;
+            }
+            if (!ChildrenRefreshed(child, rt.laidOutRect, rt.toScreen, relay, ref next, ref moved)) return false;
         }
         return true;
+    }
+
+    /// <summary>A pass made of rectangles laid out again in place still counts as a pass.</summary>
+    private static void Restamp()
+    {
+        stamp++;
+        foreach (var rt in LaidOut) rt.layoutStamp = stamp;
     }
 }

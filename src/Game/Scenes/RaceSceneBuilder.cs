@@ -67,9 +67,9 @@ public static class RaceSceneBuilder
         race.NitroBottle = WorldTemplates.BuildNitroBottle(materials);
         race.spawnpos = new GameObject("SpawnPoint").transform;
         AddLooks(race, camera.gameObject, lighting);
-        AddRiders(race);
+        AddRiders(race, IsNight(environment));
         OpponentField.Place();
-        if (!IsNight(environment)) SwitchOffBeams(race);
+        if (!IsNight(environment)) SwitchOffBeams(Object.FindObjectsOfType<Light>());
         var callout = BuildHud(race, hud, timer, camera, exit);
         RaceFeelBuilder.Build(controllers, camera, callout);
     }
@@ -190,22 +190,32 @@ public static class RaceSceneBuilder
 
     private static readonly AnimatorController BlinkController = BlinkVisibility.Controller();
 
-    /// <summary>Bikes, their riders and ragdolls, wrecks and weapons, each list in the garage's order.</summary>
-    private static void AddRiders(GameManager race)
+    /// <summary>
+    /// Bikes, their riders and ragdolls, wrecks and weapons, each shelf in the garage's order. The riders, ragdolls,
+    /// wrecks and weapons are made when the race first asks for them (the ridden bike's, again on a respawn): the
+    /// others are never shown. The bikes are all made now, in order: every particle system takes its random seed
+    /// from how many were made before it, and each bike has five, so leaving bikes out would change the sparks and
+    /// nitro flames of everything made after them.
+    /// </summary>
+    private static void AddRiders(GameManager race, bool night)
     {
-        for (int i = 0; i < BikeTemplates.Count; i++)
-        {
-            var bike = BikeTemplates.Create(i);
-            Ensure<DistanceTracker>(bike);
-            Ensure<BBlinkEffect>(bike);
-            Ensure<BlinkVisibility>(bike);
-            Ensure<Animator>(bike).runtimeAnimatorController = BlinkController;
-            race.mPlayerBikes.Add(bike);
-            race.mPlayerRiders.Add(BikeRiderTemplates.CreateRider(i));
-            race.mPlayerRidersRagdoll.Add(BikeRiderTemplates.CreateRagdoll(i));
-            race.mPlayerFracturedBikes.Add(RaceWreckBuilder.Create(i, WreckPaint(i)));
-        }
-        for (int i = 0; i < BikeWeaponTemplates.Count; i++) race.mPlayerWeapons.Add(BikeWeaponTemplates.Create(i));
+        int bikes = BikeTemplates.Count;
+        race.mPlayerBikes = TemplateShelf.Of([.. Enumerable.Range(0, bikes).Select(i => PlayerBike(i, night))]);
+        race.mPlayerRiders = new TemplateShelf(bikes, BikeRiderTemplates.CreateRider);
+        race.mPlayerRidersRagdoll = new TemplateShelf(bikes, BikeRiderTemplates.CreateRagdoll);
+        race.mPlayerFracturedBikes = new TemplateShelf(bikes, i => RaceWreckBuilder.Create(i, WreckPaint(i)));
+        race.mPlayerWeapons = new TemplateShelf(BikeWeaponTemplates.Count, BikeWeaponTemplates.Create);
+    }
+
+    private static GameObject PlayerBike(int index, bool night)
+    {
+        var bike = BikeTemplates.Create(index);
+        Ensure<DistanceTracker>(bike);
+        Ensure<BBlinkEffect>(bike);
+        Ensure<BlinkVisibility>(bike);
+        Ensure<Animator>(bike).runtimeAnimatorController = BlinkController;
+        if (!night) SwitchOffBeams(bike.GetComponentsInChildren<Light>(includeInactive: true));
+        return bike;
     }
 
     /// <summary>
@@ -217,11 +227,9 @@ public static class RaceSceneBuilder
 
     private static bool IsNight(string environment) => environment is not (Environments.City or Environments.Winter);
 
-    /// <summary>The player's bikes and every bike already on the road (the opponents) ride with their beams off by day.</summary>
-    private static void SwitchOffBeams(GameManager race)
+    /// <summary>The player's bike and every bike already on the road (the opponents) ride with their beams off by day.</summary>
+    private static void SwitchOffBeams(IEnumerable<Light> lamps)
     {
-        var lamps = race.mPlayerBikes.SelectMany(b => b.GetComponentsInChildren<Light>(includeInactive: true))
-            .Concat(Object.FindObjectsOfType<Light>());
         foreach (var lamp in lamps)
         {
             if (lamp.type == LightType.Spot) lamp.intensity = DaylightBeam;

@@ -35,6 +35,32 @@ public sealed class MemberCurveTests
         Assert.False(lamp.lit);
     }
 
+    /// <summary>Each kind of step a member path can take, written once and read back.</summary>
+    [Theory]
+    [InlineData("Offset.y", 2.5f, 2.5f)]      // a struct behind a property, stored back through its setter
+    [InlineData("spot.at.z", -4f, -4f)]       // a struct inside a struct
+    [InlineData("_hidden", 7f, 7f)]           // a private field
+    [InlineData("frames", 2.5f, 3f)]          // ints round half away from zero
+    [InlineData("frames", -2.5f, -3f)]
+    [InlineData("lit", 0.25f, 1f)]            // any value but zero is true
+    [InlineData("lit", 0f, 0f)]
+    public void A_member_path_writes_through_properties_structs_and_private_fields(string member, float value, float expected)
+    {
+        var bender = new GameObject("World").AddComponent<Bender>();
+        bender.Offset = new Vector3(1f, 0f, 3f);
+        MemberSetters.Resolve(typeof(Bender), member)!(bender, value);
+        float read = member switch
+        {
+            "Offset.y" => bender.Offset.Y,
+            "spot.at.z" => bender.spot.at.Z,
+            "_hidden" => bender.hidden,
+            "frames" => bender.frames,
+            _ => bender.lit ? 1f : 0f,
+        };
+        Assert.Equal(expected, read);
+        Assert.Equal(new Vector3(1f, member == "Offset.y" ? value : 0f, 3f), bender.Offset);
+    }
+
     [Theory]
     [InlineData("Nothing")]
     [InlineData("Curvature.q")]

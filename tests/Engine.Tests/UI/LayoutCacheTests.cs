@@ -33,6 +33,8 @@ public sealed class LayoutCacheTests
         "offsetMax",
         "scale",
         "rotation",
+        "two moved",
+        "moved, then a later one hidden",
         "deactivated",
         "activated",
         "group deactivated",
@@ -57,6 +59,8 @@ public sealed class LayoutCacheTests
         "offsetMax" => s => s.box.offsetMax = new Vector2(80f, 60f),
         "scale" => s => s.panel.transform.localScale = new Vector3(0.5f, 2f, 1f),
         "rotation" => s => s.box.transform.localRotation = Quat.Euler(0f, 0f, 30f),
+        "two moved" => MoveBoxAndResizeGrouped,
+        "moved, then a later one hidden" => MoveBoxAndHideGrouped,
         "deactivated" => s => s.box.gameObject.SetActive(false),
         "activated" => s => s.hidden.gameObject.SetActive(true),
         "group deactivated" => s => s.group.SetActive(false),
@@ -72,6 +76,19 @@ public sealed class LayoutCacheTests
         "canvas disabled" => s => s.ui.canvas.enabled = false,
         _ => throw new ArgumentException(name),
     };
+
+    private static void MoveBoxAndResizeGrouped(Scene s)
+    {
+        s.box.anchoredPosition = new Vector2(3f, 4f);
+        s.grouped.sizeDelta = new Vector2(25f, 15f);
+    }
+
+    // The move is met first in the walk and laid out in place; the hidden one after it still needs a whole pass.
+    private static void MoveBoxAndHideGrouped(Scene s)
+    {
+        s.box.anchoredPosition = new Vector2(3f, 4f);
+        s.grouped.gameObject.SetActive(false);
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]

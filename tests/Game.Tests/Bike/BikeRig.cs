@@ -18,8 +18,8 @@ internal sealed class BikeRig
         Race = new GameObject("GameManager").AddComponent<GameManager>();
         // Only the lists the bike reads: the race's own start-up stays off.
         Race.enabled = false;
-        Race.mPlayerRiders = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRider).ToList();
-        Race.mPlayerRidersRagdoll = Enumerable.Range(0, index + 1).Select(BikeRiderTemplates.CreateRagdoll).ToList();
+        Race.mPlayerRiders = new TemplateShelf(index + 1, BikeRiderTemplates.CreateRider);
+        Race.mPlayerRidersRagdoll = new TemplateShelf(index + 1, BikeRiderTemplates.CreateRagdoll);
         var cameraObject = new GameObject("PlayerCamera");
         cameraObject.AddComponent<Camera>();
         Camera = cameraObject.AddComponent<BikeCamera>();

@@ -100,6 +100,33 @@ public sealed class PlayerSettingsPagesTests
         Assert.Equal(volume, slider switch { "MASTER" => stored.masterVolume, "MUSIC" => stored.musicVolume, _ => stored.effectsVolume });
     }
 
+    /// <summary>A page is made the first time it opens: it must show what the player's file holds by then.</summary>
+    [Theory]
+    [InlineData("DISPLAY", "VERTICAL SYNC Choice/Text", "OFF")]
+    [InlineData("SOUND", "MASTER Value", "40")]
+    [InlineData("COMFORT", "SPEED IN Choice/Text", "MPH")]
+    [InlineData("CONTROLS", "Nitro Slot 0/Text", "V")]
+    public void A_page_opened_for_the_first_time_shows_the_saved_settings_and_then_their_changes(string page, string row, string shown)
+    {
+        using var menu = new MenuFixture();
+        var values = PlayerSettings.current.values;
+        values.vsync = false;
+        values.masterVolume = 40;
+        values.mph = true;
+        PlayerSettings.current.Binding(InputAction.Nitro)[0] = KeyCode.V;
+        PlayerSettings.current.Save();
+        var card = OpenPage(menu, page);
+        var text = card.Find(row)!.GetComponent<Text>()!;
+        Assert.Equal(shown, text.text);
+        card.parent!.gameObject.SetActive(false);
+        values.vsync = true;
+        values.masterVolume = 65;
+        values.mph = false;
+        PlayerSettings.current.Binding(InputAction.Nitro)[0] = KeyCode.B;
+        Assert.Same(card, OpenPage(menu, page));
+        Assert.NotEqual(shown, text.text);
+    }
+
     [Fact]
     public void A_choice_steps_through_its_values_and_each_is_saved()
     {

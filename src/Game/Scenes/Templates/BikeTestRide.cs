@@ -25,8 +25,8 @@ public static class BikeTestRide
         var race = new GameObject("GameManager").AddComponent<GameManager>();
         // Only the rider lists: the race's own start-up (levels, HUD, countdown) is not part of a test ride.
         race.enabled = false;
-        race.mPlayerRiders = Enumerable.Range(0, BikeTemplates.Count).Select(BikeRiderTemplates.CreateRider).ToList();
-        race.mPlayerRidersRagdoll = Enumerable.Range(0, BikeTemplates.Count).Select(BikeRiderTemplates.CreateRagdoll).ToList();
+        race.mPlayerRiders = new TemplateShelf(BikeTemplates.Count, BikeRiderTemplates.CreateRider);
+        race.mPlayerRidersRagdoll = new TemplateShelf(BikeTemplates.Count, BikeRiderTemplates.CreateRagdoll);
         var camera = AddCamera();
         race.bikeCamera = camera;
         var bike = Object.Instantiate(BikeTemplates.Create(bikeIndex), new Vector3(0f, 0.05f, 0f), Quaternion.Identity).GetComponent<BikeControl>()!;

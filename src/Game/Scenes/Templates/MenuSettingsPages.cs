@@ -21,15 +21,31 @@ public static class MenuSettingsPages
         float width = (cardWidth - 80f - 10f * (pages.Length - 1)) / pages.Length;
         for (int i = 0; i < pages.Length; i++)
         {
-            var page = Page(popup, pages[i].name, pages[i].fill);
+            var open = Page(popup, pages[i].name, pages[i].fill);
             MenuKit.Secondary(card, pages[i].name + " Page", pages[i].name, HudKit.TopLeft, new Vector2(40f + i * (width + 10f), y),
-                new Vector2(width, 48f), () => page.SetActive(true), 22);
+                new Vector2(width, 48f), open, 22);
         }
     }
 
-    private static GameObject Page(Transform popup, string title, Action<Transform> fill)
+    /// <summary>
+    /// The page's hidden group, in its place among the popup's layers from the start; its card is made the first
+    /// time the page opens (most settings visits open no page, and the four pages' hundred-odd controls were a
+    /// good part of the menu's and the race's start). Its rows read the player's settings as they show. Gives
+    /// back what opens the page.
+    /// </summary>
+    private static Action Page(Transform popup, string title, Action<Transform> fill)
     {
         var page = MenuKit.Group(popup, title + " Settings");
+        page.SetActive(false);
+        return () =>
+        {
+            if (page.transform.childCount == 0) FillPage(page, title, fill);
+            page.SetActive(true);
+        };
+    }
+
+    private static void FillPage(GameObject page, string title, Action<Transform> fill)
+    {
         HudKit.Cover(page.transform, "Shade", MenuKit.Shade);
         var card = MenuKit.Panel(page.transform, "Card", HudKit.Center, Vector2.Zero, CardSize).transform;
         // Opaque: the settings card it opens from lies right under it, and its words must not show through.
@@ -38,8 +54,6 @@ public static class MenuSettingsPages
         MenuKit.Heading(card, title, new Vector2(0f, -16f), besideCounters: false);
         fill(card);
         MenuKit.Primary(card, "Done", "DONE", HudKit.BottomRight, new Vector2(-40f, 28f), new Vector2(200f, 58f), () => page.SetActive(false), 26);
-        page.SetActive(false);
-        return page;
     }
 
     /// <summary>The question before a progress reset: the reset runs only from its RESET button.</summary>
