@@ -6,11 +6,13 @@ public sealed class FrameSamples
     private readonly List<double> _times = new();
     private long _drawCalls, _triangles, _billboards, _allocatedAtStart, _allocated, _excluded;
     private int _collectionsAtStart, _collections;
+    private double _cpuAtStart, _cpu;
 
     public void Start()
     {
         _collectionsAtStart = GC.CollectionCount(0);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _cpuAtStart = ThreadClock.Milliseconds();
     }
 
     public void Record(double milliseconds, int drawCalls, int triangles, int billboards)
@@ -28,6 +30,7 @@ public sealed class FrameSamples
     {
         _collections = GC.CollectionCount(0) - _collectionsAtStart;
         _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart - _excluded;
+        _cpu = ThreadClock.Milliseconds() - _cpuAtStart;
     }
 
     private int Count => Math.Max(1, _times.Count);
@@ -35,6 +38,9 @@ public sealed class FrameSamples
     public double Median => _times.Count == 0 ? double.NaN : _times.Order().ElementAt(_times.Count / 2);
 
     public double Max => _times.Count == 0 ? double.NaN : _times.Max();
+
+    /// <summary>The drawing thread's processor time a frame (see <see cref="ThreadClock"/>).</summary>
+    public double CpuPerFrame => _cpu / Count;
 
     public double BytesPerFrame => (double)_allocated / Count;
 
@@ -48,7 +54,7 @@ public sealed class FrameSamples
         var sorted = _times.Order().ToList();
         double median = Median;
         Console.WriteLine($"{name,-17} median {median,6:F2} ms  p95 {sorted[(int)(Count * 0.95)],6:F2}  max {sorted[^1],6:F2}  ({1000 / median:F0} fps)  " +
-                          $"draws {DrawsPerFrame}  triangles {TrianglesPerFrame}  billboards {_billboards / Count}");
+                          $"draws {DrawsPerFrame}  triangles {TrianglesPerFrame}  billboards {_billboards / Count}  thread {CpuPerFrame:F2} ms");
     }
 
     /// <summary>Two lines: the frame times with what was drawn, then the worst frames (numbered from <paramref name="firstFrame"/>) and the garbage.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using ThrottleBrawl.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -114,13 +113,13 @@ public static unsafe class UiBench
             Finish();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            double cpuBefore = ThreadMilliseconds();
+            double cpuBefore = ThreadClock.Milliseconds();
             ui.Draw(w, h);
             double submitted = clock.Elapsed.TotalMilliseconds;
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
             Finish();
             double done = clock.Elapsed.TotalMilliseconds;
-            double cpuDone = ThreadMilliseconds() - cpuBefore;
+            double cpuDone = ThreadClock.Milliseconds() - cpuBefore;
             if (frame < Warmup) return;
             cpu.Add(cpuDone);
             waited.Add(done);
@@ -134,23 +133,6 @@ public static unsafe class UiBench
         cpu.Sort();
         Console.WriteLine($"{c.Name,-13} ui median {waited[waited.Count / 2],5:F2} ms  p95 {waited[(int)(waited.Count * 0.95)],5:F2}  " +
                           $"calls alone {calls[calls.Count / 2],5:F2} ms  thread cpu {cpu[cpu.Count / 2],5:F2} ms  garbage {garbage / waited.Count,5} B/frame");
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long seconds, nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>Processor time of the calling thread (Linux), or NaN elsewhere.</summary>
-    private static double ThreadMilliseconds()
-    {
-        const int ThreadCpuTime = 3;
-        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuTime, out var t) != 0) return double.NaN;
-        return t.seconds * 1e3 + t.nanoseconds / 1e6;
     }
 
     private static void Finish()

@@ -12,7 +12,8 @@ namespace ThrottleBrawl.Bench;
 /// Prints median, 95th percentile and worst frame over 600 frames after warm-up, what the renderer sent, then
 /// where the time goes over 120 more frames timed phase by phase. A race's window keeps every fifth measured frame's
 /// draws and then draws them again as the limit scene (<see cref="LimitScene"/>), 600 times in all, and the game's
-/// median over the limit's is printed. Before the first window two other rides warm up the code and the driver.
+/// median over the limit's is printed, with the same ratio by the drawing thread's processor time (which holds the
+/// rasteriser's work as well under LP_NUM_THREADS=0). Before the first window two other rides warm up the code and the driver.
 /// </summary>
 public static class WorldRenderBench
 {
@@ -28,6 +29,9 @@ public static class WorldRenderBench
     public sealed record WindowFrames(string Name, FrameSamples Game, FrameSamples? Limit, RenderPhases Phases)
     {
         public double Ratio => Limit is null ? double.NaN : Game.Median / Limit.Median;
+
+        /// <summary>The same ratio by the drawing thread's processor time: the steadier one on a busy machine.</summary>
+        public double ThreadRatio => Limit is null ? double.NaN : Game.CpuPerFrame / Limit.CpuPerFrame;
     }
 
     private static bool _warm;
@@ -62,7 +66,7 @@ public static class WorldRenderBench
         foreach (var run in MeasureRaces(print: false))
         {
             run.Limit!.PrintTimes($"{run.Name} limit");
-            Console.WriteLine($"{"",-17} the race drew {run.Game.DrawsPerFrame} draws and {run.Game.TrianglesPerFrame} triangles a frame; game ÷ limit {run.Ratio:F2}");
+            Console.WriteLine($"{"",-17} the race drew {run.Game.DrawsPerFrame} draws and {run.Game.TrianglesPerFrame} triangles a frame; game ÷ limit {run.Ratio:F2} (by the drawing thread's time {run.ThreadRatio:F2})");
         }
     }
 
@@ -126,7 +130,7 @@ public static class WorldRenderBench
         PrintPhases(run.Phases);
         if (run.Limit is null) return;
         run.Limit.PrintTimes("  limit");
-        Console.WriteLine($"{"",-17} game ÷ limit {run.Ratio:F2}");
+        Console.WriteLine($"{"",-17} game ÷ limit {run.Ratio:F2} (by the drawing thread's time {run.ThreadRatio:F2})");
     }
 
     /// <param name="measure">Null for a warm-up run; else the screenshot's name and whether to draw the limit scene after.</param>
