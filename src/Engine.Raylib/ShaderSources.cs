@@ -21,34 +21,67 @@ internal static class ShaderSources
 
     /// <summary>
     /// The colour grade, applied by every program that writes the scene's pixels instead of by a pass over the
-    /// finished frame: tint, saturation about the pixel's grey, contrast about mid grey, and a vignette from the
-    /// pixel's place in the viewport. All of it is linear or affine in the colour, so grading a see-through
-    /// fragment before it is blended gives the blend of the graded colours; an added (glowing) fragment takes
-    /// only the linear part, since the mid-grey offset is already in the colour it is added to.
+    /// finished frame: tint, saturation about the pixel's grey and contrast about mid grey (<c>gradeColour</c>),
+    /// then a vignette from the pixel's place in the viewport. All of it is linear or affine in the colour, so
+    /// grading a see-through fragment before it is blended gives the blend of the graded colours, and grading a
+    /// face's corners gives the grade across a face whose colour is affine in its place; an added (glowing)
+    /// fragment takes only the linear part, since the mid-grey offset is already in the colour it is added to.
     /// </summary>
-    private const string Grade = """
-        // The tint, saturation and contrast as one matrix (rows), the contrast's mid-grey offset, and the vignette.
+    private const string GradeColour = """
+        // The tint, saturation and contrast as one matrix (rows), and the contrast's mid-grey offset.
         uniform vec3 gradeRows[3];
         uniform vec3 gradeOffset;
+        // offset 1 grades a colour as it is; 0 grades a colour that is added to one graded already.
+        vec3 gradeColour(vec3 c, float offset)
+        {
+            return vec3(dot(gradeRows[0], c), dot(gradeRows[1], c), dot(gradeRows[2], c)) + gradeOffset * offset;
+        }
+        """;
+
+    private const string Grade = GradeColour + """
+
         uniform float gradeVignette;
         uniform vec2 viewportScale;
-        // offset 1 grades a colour as it is; 0 grades a colour that is added to one graded already.
-        vec3 grade(vec3 c, float offset)
+        // The vignette, and the clamp to what the window shows, of a colour graded already.
+        vec3 vignette(vec3 c)
         {
-            c = vec3(dot(gradeRows[0], c), dot(gradeRows[1], c), dot(gradeRows[2], c)) + gradeOffset * offset;
             vec2 p = gl_FragCoord.xy * viewportScale - 0.5;
             return clamp(c * (1.0 - gradeVignette * smoothstep(0.2, 0.75, dot(p, p) * 2.0)), 0.0, 1.0);
         }
+        vec3 grade(vec3 c, float offset)
+        {
+            return vignette(gradeColour(c, offset));
+        }
+        """;
+
+    /// <summary>
+    /// What the lit program works out at the corners of a face rather than at its pixels. Without lamps, and
+    /// with a baked light (if any) whose direction is the same everywhere, the light across a face is the light
+    /// at its corners (faces are flat or gently curved): VERTEX_LIGHT. Without a texture the colour is then
+    /// affine across the face, and so are emission and fog on it (COLOUR_AT_VERTEX), and without a light map
+    /// the grade's matrix too (GRADE_AT_VERTEX), which leaves a pixel only the vignette.
+    /// </summary>
+    private const string Switches = """
+        #if !defined(UNLIT) && !defined(POINT_LIGHTS) && (LIGHTMAP == 0 || LIGHTMAP == 3)
+        #define VERTEX_LIGHT
+        #endif
+        #if (defined(UNLIT) || defined(VERTEX_LIGHT)) && !defined(TEXTURED)
+        #define COLOUR_AT_VERTEX
+        #if LIGHTMAP == 0
+        #define GRADE_AT_VERTEX
+        #endif
+        #endif
+
         """;
 
     /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
     /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2/3 (sun only, baked colour, baked colour with its
-    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS. A software
-    /// rasteriser pays for every varying and every sample of a pixel even where a uniform branch would skip it, so
-    /// each variant carries only what it uses.
+    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS; see
+    /// <see cref="Switches"/> for what follows from them. A software rasteriser pays for every varying and every
+    /// operation of a pixel even where a uniform branch would skip it, so each variant carries only what it uses.
     /// </summary>
-    public const string LitVertexBody = Bend + """
+    public const string LitVertexBody = Switches + Bend + GradeColour + """
 
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -69,14 +102,28 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
         out vec2 fragUV2;
         #endif
-        #ifndef UNLIT
+        #ifdef VERTEX_LIGHT
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        #if LIGHTMAP == 3
+        uniform vec4 lightmapDirection;
+        // The colour at the corner times how much of the baked light its face turns toward.
+        out vec3 fragBakedScale;
+        #endif
+        #elif !defined(UNLIT)
         out vec3 fragNormal;
         #endif
         #ifdef POINT_LIGHTS
         out vec3 fragWorld;
         #endif
-        out vec4 fragColor;
+        #ifdef COLOUR_AT_VERTEX
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        #else
         out float fragFog;
+        #endif
+        out vec4 fragColor;
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -87,20 +134,41 @@ internal static class ShaderSources
         #if LIGHTMAP > 0
             fragUV2 = vertexTexCoord2 * lightmapST.xy + lightmapST.zw;
         #endif
-        #ifndef UNLIT
-            fragNormal = mat3(normalMatrix) * vertexNormal;
-        #endif
         #ifdef POINT_LIGHTS
             fragWorld = world.xyz;
         #endif
             fragColor = vertexColor * colDiffuse;
             // Linear in the distance, so working it out per vertex loses nothing on faces cut for the bend.
-            fragFog = fogParams.z * clamp((length(eye.xyz) - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+            float fog = fogParams.z * clamp((length(eye.xyz) - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+        #ifdef VERTEX_LIGHT
+            vec3 n = normalize(mat3(normalMatrix) * vertexNormal);
+            // Sky above, ground below: faces turned from the sun still read their shape.
+            vec3 light = ambient * (0.8 + 0.35 * n.y);
+        #if LIGHTMAP == 3
+            fragBakedScale = fragColor.rgb * ((dot(n, lightmapDirection.xyz * 2.0 - 1.0) * 0.5 + 0.5) / max(1e-4, lightmapDirection.w));
+        #else
+            light += sunColor * max(dot(n, sunDirection), 0.0);
+        #endif
+            fragColor.rgb *= light;
+        #elif !defined(UNLIT)
+            fragNormal = mat3(normalMatrix) * vertexNormal;
+        #endif
+        #ifdef COLOUR_AT_VERTEX
+            fragColor.rgb = mix(fragColor.rgb + emission, fogColor, fog);
+        #if LIGHTMAP == 3
+            fragBakedScale *= 1.0 - fog;
+        #endif
+        #ifdef GRADE_AT_VERTEX
+            fragColor.rgb = gradeColour(fragColor.rgb, 1.0);
+        #endif
+        #else
+            fragFog = fog;
+        #endif
             gl_Position = projection * eye;
         }
         """;
 
-    public const string LitFragmentBody = Grade + """
+    public const string LitFragmentBody = Switches + Grade + """
 
         #ifdef TEXTURED
         in vec2 fragUV;
@@ -112,10 +180,14 @@ internal static class ShaderSources
         #endif
         #if LIGHTMAP == 2
         uniform sampler2D lightmapDir;
-        #elif LIGHTMAP == 3
+        #elif LIGHTMAP == 3 && !defined(VERTEX_LIGHT)
         uniform vec4 lightmapDirection;
         #endif
-        #ifndef UNLIT
+        #ifdef VERTEX_LIGHT
+        #if LIGHTMAP == 3
+        in vec3 fragBakedScale;
+        #endif
+        #elif !defined(UNLIT)
         in vec3 fragNormal;
         #endif
         #ifdef POINT_LIGHTS
@@ -129,7 +201,9 @@ internal static class ShaderSources
         uniform int pointCount;
         #endif
         in vec4 fragColor;
+        #ifndef COLOUR_AT_VERTEX
         in float fragFog;
+        #endif
         uniform vec3 emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -138,13 +212,27 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
+        #ifdef GRADE_AT_VERTEX
+            finalColor = vec4(vignette(fragColor.rgb), fragColor.a);
+        #elif defined(COLOUR_AT_VERTEX)
+            vec3 colour = fragColor.rgb;
+        #if LIGHTMAP == 3
+            colour += fragBakedScale * texture(lightmapColor, fragUV2).rgb;
+        #endif
+            finalColor = vec4(grade(colour, 1.0), fragColor.a);
+        #else
         #ifdef TEXTURED
-            vec4 albedo = texture(texture0, fragUV) * fragColor;
+            vec4 texel = texture(texture0, fragUV);
+            vec4 albedo = texel * fragColor;
         #else
             vec4 albedo = fragColor;
         #endif
-        #ifdef UNLIT
+        #if defined(UNLIT) || defined(VERTEX_LIGHT)
+            // Lit at the corners already, if at all.
             vec3 colour = albedo.rgb + emission;
+        #if LIGHTMAP == 3
+            colour += texel.rgb * fragBakedScale * texture(lightmapColor, fragUV2).rgb;
+        #endif
         #else
             vec3 n = normalize(fragNormal);
             // Sky above, ground below: faces turned from the sun still read their shape.
@@ -178,6 +266,7 @@ internal static class ShaderSources
             vec3 colour = albedo.rgb * light + emission;
         #endif
             finalColor = vec4(grade(mix(colour, fogColor, fragFog), 1.0), albedo.a);
+        #endif
         }
         """;
 

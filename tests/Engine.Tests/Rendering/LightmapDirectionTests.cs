@@ -2,7 +2,10 @@ using ThrottleBrawl.Engine.Raylib;
 
 namespace ThrottleBrawl.Engine.Tests.Rendering;
 
-/// <summary>Sunlight bakes one direction into every texel: the renderer takes it as a value and must light exactly as it would by sampling.</summary>
+/// <summary>
+/// Sunlight bakes one direction into every texel: the renderer takes it as a value, works it out at the corners,
+/// and must light as it would by sampling it at every pixel.
+/// </summary>
 [Collection(WindowTests.Name)]
 public sealed class LightmapDirectionTests
 {
