@@ -28,7 +28,7 @@ internal sealed class PhysicsWorld
     public readonly List<Collider> colliders = new();
     public readonly List<WheelCollider> wheels = new();
     public readonly RayQuery rays;
-    private readonly TriggerTracker _triggers;
+    public readonly TriggerTracker triggers;
     private readonly CollisionTracker _collisions;
     private readonly JointSet _joints;
     private int _nextId;
@@ -68,7 +68,7 @@ internal sealed class PhysicsWorld
         world.AllowDeactivation = false;
         world.SubstepCount = 2;
         rays = new RayQuery(world);
-        _triggers = new TriggerTracker(this);
+        triggers = new TriggerTracker(this);
         _collisions = new CollisionTracker();
         _joints = new JointSet(world);
         world.NarrowPhaseFilter = _collisions;
@@ -203,10 +203,10 @@ internal sealed class PhysicsWorld
         }
         GiveTransforms();
         p?.Mark(PhysicsProfile.Phase.Transforms);
-        _triggers.Pass();
+        triggers.Pass();
         _collisions.EndStep();
         p?.Mark(PhysicsProfile.Phase.Triggers);
-        _triggers.Dispatch();
+        triggers.Dispatch();
         _collisions.Dispatch();
         if (p is null) return;
         p.Mark(PhysicsProfile.Phase.Messages);
