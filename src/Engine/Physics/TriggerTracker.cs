@@ -10,10 +10,10 @@ namespace ThrottleBrawl.Engine;
 /// <remarks>
 /// The candidates come from the broad phase's own set of pairs whose padded tree boxes overlap, which the step
 /// has just brought up to date, instead of one tree query per trigger: a race has dozens of triggers and most
-/// meet only the road. The set holds every such pair but those of two resting proxies (static or asleep), and
-/// a trigger's padded box holds its world box unless its shape changed without the tree being told; a trigger
-/// for which either gap can matter is queried as before. Each trigger's candidates are taken in the order a tree
-/// query lists them, so the pairs, and the order their messages go out in, are the same either way.
+/// meet only the road. For a trigger the tree tracks, that set holds every shape a query of its box would reach
+/// (the step refitted its padded box around its world box); a trigger the tree has stopped tracking is queried
+/// as before. Each trigger's candidates are taken in the order a tree query lists them, so the pairs, and the
+/// order their messages go out in, are the same either way.
 /// </remarks>
 internal sealed class TriggerTracker
 {
@@ -109,16 +109,14 @@ internal sealed class TriggerTracker
         var nodes = tree.Nodes;
         Collect(nodes, PairSlots.Of(tree));
         GroupByTrigger();
-        bool sleepers = AnyAsleep();
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shape = trigger.shape!;
             int first = _firstMeeting[t], end = _firstMeeting[t + 1];
-            // Gaps in the pair set: a resting trigger can rest against a resting body, and a shape changed since
-            // the tree last placed it can reach past its padded box.
-            bool query = (sleepers && !tree.IsActive(shape)) ||
-                         !nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox);
+            // The gaps in the pair set are a resting trigger's: the tree neither keeps its pairs with other resting
+            // shapes nor refits its box. This world keeps every proxy awake, so only a change to that ends here.
+            bool query = !tree.IsActive(shape);
             if (!query && end - first > 1) query = !SortByTreeOrder(nodes, first, end);
             if (query)
             {
@@ -126,14 +124,7 @@ internal sealed class TriggerTracker
                 continue;
             }
             var box = shape.WorldBoundingBox;
-            var reach = new TreeBox(box);
-            for (int m = first; m < end; m++)
-            {
-                var meeting = _byTrigger[m];
-                // A query reaches only shapes whose padded box meets the trigger's box.
-                if (TreeBox.Disjoint(nodes[meeting.node].ExpandedBox, reach)) continue;
-                Consider(trigger, shape, box, meeting.other);
-            }
+            for (int m = first; m < end; m++) Consider(trigger, shape, box, _byTrigger[m].other);
         }
     }
 
@@ -215,16 +206,6 @@ internal sealed class TriggerTracker
             if (nodes[parent].Left == node) path |= 1UL << 63;
         }
         return path;
-    }
-
-    private bool AnyAsleep()
-    {
-        var bodies = _physics.bodies;
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            if (bodies[i].body is { IsActive: false }) return true;
-        }
-        return false;
     }
 
     private void Query(Collider trigger)
