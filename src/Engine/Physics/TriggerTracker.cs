@@ -30,8 +30,8 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _exited = new();
     private List<ColliderPair> _now = new();
     private List<ColliderPair> _before = new();
-    private HashSet<ColliderPair> _nowSet = new();
-    private HashSet<ColliderPair> _beforeSet = new();
+    private ColliderPairSet _nowSet = new();
+    private ColliderPairSet _beforeSet = new();
     private readonly List<Collider> _boxed = new();
 
     /// <summary>Every trigger queries the tree itself: the plain way, kept for the benchmark's comparison.</summary>
