@@ -10,10 +10,10 @@ namespace ThrottleBrawl.Engine;
 /// <remarks>
 /// The candidates come from the broad phase's own set of pairs whose padded tree boxes overlap, which the step
 /// has just brought up to date, instead of one tree query per trigger: a race has dozens of triggers and most
-/// meet only the road. For a trigger the tree tracks, that set holds every shape a query of its box would reach
-/// (the step refitted its padded box around its world box); a trigger the tree has stopped tracking is queried
-/// as before. Each trigger's candidates are taken in the order a tree query lists them, so the pairs, and the
-/// order their messages go out in, are the same either way.
+/// meet only the road. The set holds every shape a query of a trigger's box would reach (the step refits the
+/// padded boxes of moving shapes, a static one is refitted when it changes), except where both shapes rest; a
+/// trigger that may lie in that gap is queried as before. Each trigger's candidates are taken in the order a tree
+/// query lists them, so the pairs, and the order their messages go out in, are the same either way.
 /// </remarks>
 internal sealed class TriggerTracker
 {
@@ -109,14 +109,16 @@ internal sealed class TriggerTracker
         var nodes = tree.Nodes;
         Collect(nodes, PairSlots.Of(tree));
         GroupByTrigger();
+        bool resting = tree.Proxies.Count - tree.Proxies.ActiveCount > _physics.staticShapes;
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shape = trigger.shape!;
             int first = _firstMeeting[t], end = _firstMeeting[t + 1];
-            // The gaps in the pair set are a resting trigger's: the tree neither keeps its pairs with other resting
-            // shapes nor refits its box. This world keeps every proxy awake, so only a change to that ends here.
-            bool query = !tree.IsActive(shape);
+            // The pair set's gap: two shapes the tree does not track lose their pair. Untracked are the static
+            // shapes, whose pairs with each other count for nothing, and the shapes of resting bodies: while any
+            // rest, an untracked trigger is queried.
+            bool query = resting && !tree.IsActive(shape);
             if (!query && end - first > 1) query = !SortByTreeOrder(nodes, first, end);
             if (query)
             {

@@ -6,26 +6,24 @@ namespace ThrottleBrawl.Engine.Tests.PhysicsTests;
 /// </summary>
 public sealed class TriggerPairTests
 {
-    public enum Gap { GateAndBodyAtRest, GateAtRestGrownOverBody }
+    public enum Gap { GateAndBodyAtRest, StaticGateGrownOverBody }
 
     /// <summary>
-    /// The broad phase drops the pair of two proxies it no longer tracks, and leaves an untracked proxy's box where
-    /// it was. This world keeps every proxy tracked, so the test stops tracking them by hand, as a resting body would.
+    /// The broad phase tracks no static shape: it drops the pair of two untracked shapes, and leaves an untracked
+    /// box where it was unless told. Bodies never rest in this world, so the test stops tracking one by hand.
     /// </summary>
     [Theory]
     [InlineData(Gap.GateAndBodyAtRest)]
-    [InlineData(Gap.GateAtRestGrownOverBody)]
-    public void A_trigger_the_broad_phase_stopped_tracking_still_meets_what_it_overlaps(Gap gap)
+    [InlineData(Gap.StaticGateGrownOverBody)]
+    public void A_static_trigger_meets_what_it_overlaps_whatever_the_broad_phase_tracks(Gap gap)
     {
         var host = PhysicsScene.Fresh();
-        bool grow = gap == Gap.GateAtRestGrownOverBody;
+        bool grow = gap == Gap.StaticGateGrownOverBody;
         var gate = PhysicsScene.Box("Gate", Vector3.Zero, new Vector3(2f, 2f, 2f), PhysicsScene.Body.Static, trigger: true);
         var rider = PhysicsScene.Box("Rider", grow ? new Vector3(4f, 0f, 0f) : Vector3.Zero, Vector3.One, PhysicsScene.Body.Dynamic, gravity: false);
         host.Step(2);
         var tree = PhysicsWorld.Current.world.DynamicTree;
-        var gateShape = gate.GetComponent<BoxCollider>()!.shape!;
-        Assert.True(tree.IsActive(gateShape), "a static shape is tracked in this world");
-        tree.DeactivateProxy(gateShape);
+        Assert.False(tree.IsActive(gate.GetComponent<BoxCollider>()!.shape!), "the tree tracks a static shape");
         if (grow)
         {
             Assert.Empty(ContactLog.Lines);
@@ -34,7 +32,7 @@ public sealed class TriggerPairTests
         }
         else
         {
-            // Both at rest: the broad phase prunes their pair within a few hundred steps.
+            // Both untracked: the broad phase prunes their pair within a few hundred steps.
             tree.DeactivateProxy(rider.GetComponent<BoxCollider>()!.shape!);
             host.Step(600);
         }
