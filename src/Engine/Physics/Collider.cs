@@ -28,9 +28,10 @@ public abstract class Collider : SwitchableComponent
     [NonSerialized] internal Vector3 syncedShapeSize;
     [NonSerialized] internal SyncStamp syncedStamp;
 
-    /// <summary>The collider's place among the triggers of the trigger pass running now, else this.</summary>
+    /// <summary>Marks a collider that is not among the triggers of the trigger pass running now.</summary>
     internal const int NotListed = -1;
 
+    /// <summary>The collider's place among the triggers of the trigger pass running now, else <see cref="NotListed"/>.</summary>
     [NonSerialized] internal int triggerOrder = NotListed;
 
     /// <summary>The collider's world box, worked out once in the trigger pass running now (when taken).</summary>

@@ -18,10 +18,16 @@ internal static class PairSlots
     public static readonly bool Readable = BitConverter.IsLittleEndian && SlotsField?.FieldType is { IsArray: true } type &&
                                            LaidOutAsIds(type.GetElementType()!);
 
-    public static ReadOnlySpan<long> Of(DynamicTree tree)
+    /// <summary>The tree's pair slots; false if they cannot be read.</summary>
+    public static bool TryRead(DynamicTree tree, out ReadOnlySpan<long> slots)
     {
-        if (!Readable || SlotsField!.GetValue(PhysicsWorld.PairSet!.GetValue(tree)) is not Array slots) return default;
-        return MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, long>(ref MemoryMarshal.GetArrayDataReference(slots)), slots.Length);
+        if (!Readable || PhysicsWorld.PairSet!.GetValue(tree) is not { } set || SlotsField!.GetValue(set) is not Array array)
+        {
+            slots = default;
+            return false;
+        }
+        slots = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, long>(ref MemoryMarshal.GetArrayDataReference(array)), array.Length);
+        return true;
     }
 
     private static bool LaidOutAsIds(Type slot)

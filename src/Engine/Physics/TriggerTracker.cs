@@ -48,13 +48,14 @@ internal sealed class TriggerTracker
         try
         {
             ListTriggers();
-            if (queryEachTrigger || !PairSlots.Readable)
+            var tree = _physics.world.DynamicTree;
+            if (queryEachTrigger || !PairSlots.TryRead(tree, out var slots))
             {
                 foreach (var trigger in _triggers) Query(trigger);
             }
             else
             {
-                FromPairs();
+                FromPairs(tree, slots);
             }
         }
         finally
@@ -103,11 +104,10 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void FromPairs()
+    private void FromPairs(DynamicTree tree, ReadOnlySpan<long> slots)
     {
-        var tree = _physics.world.DynamicTree;
         var nodes = tree.Nodes;
-        Collect(nodes, PairSlots.Of(tree));
+        Collect(nodes, slots);
         GroupByTrigger();
         bool resting = tree.Proxies.Count - tree.Proxies.ActiveCount > _physics.staticShapes;
         for (int t = 0; t < _triggers.Count; t++)

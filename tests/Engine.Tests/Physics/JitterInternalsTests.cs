@@ -22,6 +22,7 @@ public sealed class JitterInternalsTests
         Assert.True(PairSlots.Readable, "Jitter's pair slots changed: the trigger pass queries the tree for every trigger again");
         _ = new HeadlessHost();
         var tree = PhysicsWorld.Current.world.DynamicTree;
-        Assert.Equal(PhysicsWorld.PairSlots, PairSlots.Of(tree).Length);
+        Assert.True(PairSlots.TryRead(tree, out var slots));
+        Assert.Equal(PhysicsWorld.PairSlots, slots.Length);
     }
 }
