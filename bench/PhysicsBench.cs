@@ -6,14 +6,16 @@ namespace ThrottleBrawl.Bench;
 /// <summary>
 /// A race-sized physics world: one two-wheeled bike, 60 kinematic traffic cars with trigger boxes driving along +z
 /// and recycled ahead, 13 static road segments with walls and trigger boxes recycled behind the bike, 6 two-wheeled
-/// opponents. Prints the time and the bytes allocated per physics step over 3000 steps, phase by phase, once
-/// cruising and once with crates raining onto the road (collision messages every few steps).
+/// opponents. Prints the time and the bytes allocated per physics step over half of 3000 steps, phase by phase, once
+/// cruising and once with crates raining onto the road (collision messages every few steps), and the trigger pass
+/// against the plain one timed in the blocks of steps between.
 /// </summary>
 public static class PhysicsBench
 {
     private const float Step = 0.02f;
     private const int Warmup = 2000;
     private const int Steps = 3000;
+    private const int Block = 50;
     private const float SegmentLength = 40f;
     private const int Segments = 13;
     private const float TrafficSpeed = 12f;
@@ -43,22 +45,42 @@ public static class PhysicsBench
         _bikeRear = bike.GetComponentsInChildren<WheelCollider>()[1];
 
         for (int i = 0; i < Warmup; i++) Advance(host, bike, segments, traffic, drops, i);
+        // The plain trigger pass (one tree query per trigger) runs in every other block of steps, so the two are
+        // timed on the same minutes of this shared machine; both find the same pairs, so the ride is the same.
         var profile = new PhysicsProfile();
-        world.profile = profile;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var plain = new PhysicsProfile();
+        long bytes = 0;
         int hitsBefore = CrateListener.hits;
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Steps; i++) Advance(host, bike, segments, traffic, drops, i);
-        clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var clock = new Stopwatch();
+        for (int i = 0; i < Steps; i++)
+        {
+            bool plainBlock = i / Block % 2 == 1;
+            world.triggers.queryEachTrigger = plainBlock;
+            world.profile = plainBlock ? plain : profile;
+            if (plainBlock)
+            {
+                Advance(host, bike, segments, traffic, drops, i);
+                continue;
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Start();
+            Advance(host, bike, segments, traffic, drops, i);
+            clock.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         world.profile = null;
+        world.triggers.queryEachTrigger = false;
 
         Console.WriteLine($"-- {title}");
         Console.WriteLine($"bodies {world.bodies.Count}, colliders {world.colliders.Count}, wheels {world.wheels.Count}, " +
                           $"collision messages {CrateListener.hits - hitsBefore}");
         Console.WriteLine($"bike z after {(Warmup + Steps) * Step:0} s: {bike.position.Z:0} m, speed {bike.velocity.Length():0.0} m/s");
-        Console.WriteLine($"frame with one physics step: {clock.Elapsed.TotalMilliseconds * 1000.0 / Steps:0.0} µs/step, " +
-                          $"{(double)bytes / Steps:0.0} bytes/step over {Steps} steps");
+        Console.WriteLine($"frame with one physics step: {clock.Elapsed.TotalMilliseconds * 1000.0 / profile.steps:0.0} µs/step, " +
+                          $"{(double)bytes / profile.steps:0.0} bytes/step over {profile.steps} steps");
+        double triggers = profile.Microseconds(PhysicsProfile.Phase.Triggers);
+        double queried = plain.Microseconds(PhysicsProfile.Phase.Triggers);
+        Console.WriteLine($"trigger pass: {triggers:0.0} µs/step from the broad phase's pairs, {queried:0.0} µs/step with a tree " +
+                          $"query per trigger (in the blocks between): {triggers / queried:0.00}×");
         double total = 0;
         foreach (var phase in Enum.GetValues<PhysicsProfile.Phase>())
         {
@@ -66,6 +88,8 @@ public static class PhysicsBench
             Console.WriteLine($"  {phase,-11} {profile.Microseconds(phase),7:0.0} µs/step {profile.Bytes(phase),7:0.0} bytes/step");
         }
         Console.WriteLine($"  {"physics",-11} {total,7:0.0} µs/step");
+        var stages = Enum.GetValues<Jitter2.World.Timings>().Where(t => t != Jitter2.World.Timings.Last && profile.SolverMicroseconds(t) >= 0.5);
+        Console.WriteLine("  solver by stage: " + string.Join(", ", stages.Select(t => $"{t} {profile.SolverMicroseconds(t):0.0}")));
         return total;
     }
 

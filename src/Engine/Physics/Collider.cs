@@ -28,6 +28,17 @@ public abstract class Collider : SwitchableComponent
     [NonSerialized] internal Vector3 syncedShapeSize;
     [NonSerialized] internal SyncStamp syncedStamp;
 
+    /// <summary>Marks a collider that is not among the triggers of the trigger pass running now.</summary>
+    internal const int NotListed = -1;
+
+    /// <summary>The collider's place among the triggers of the trigger pass running now, else <see cref="NotListed"/>.</summary>
+    [NonSerialized] internal int triggerOrder = NotListed;
+
+    /// <summary>The collider's world box, worked out once in the trigger pass running now (when taken).</summary>
+    [NonSerialized] internal OrientedBox passBox;
+    [NonSerialized] internal bool passBoxTaken;
+    [NonSerialized] internal bool passIsBox;
+
     /// <summary>The body this collider moves with: the nearest Rigidbody on it or above it.</summary>
     public Rigidbody? attachedRigidbody => live ? host : Rigidbody.NearestAbove(transform);
 

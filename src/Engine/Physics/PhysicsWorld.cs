@@ -28,10 +28,13 @@ internal sealed class PhysicsWorld
     public readonly List<Collider> colliders = new();
     public readonly List<WheelCollider> wheels = new();
     public readonly RayQuery rays;
-    private readonly TriggerTracker _triggers;
+    public readonly TriggerTracker triggers;
     private readonly CollisionTracker _collisions;
     private readonly JointSet _joints;
     private int _nextId;
+
+    /// <summary>Colliders standing static, each shape one the broad phase does not track.</summary>
+    public int staticShapes;
 
     /// <summary>Bumped when a body joins or leaves: colliders below it may have a new body above them.</summary>
     private int _bodyVersion;
@@ -68,7 +71,7 @@ internal sealed class PhysicsWorld
         world.AllowDeactivation = false;
         world.SubstepCount = 2;
         rays = new RayQuery(world);
-        _triggers = new TriggerTracker(this);
+        triggers = new TriggerTracker(this);
         _collisions = new CollisionTracker();
         _joints = new JointSet(world);
         world.NarrowPhaseFilter = _collisions;
@@ -163,6 +166,11 @@ internal sealed class PhysicsWorld
         c.syncedStamp = default;
         PoseShape(c);
         c.body!.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        if (c.staticBody is null) return;
+        // A static shape only moves when its collider is moved or resized, and then it is refitted at once: the
+        // tree need not check it every step, and drops its pairs with other static shapes, which meet nothing.
+        world.DynamicTree.DeactivateProxy(c.shape!);
+        staticShapes++;
     }
 
     private void Detach(Collider c)
@@ -170,7 +178,11 @@ internal sealed class PhysicsWorld
         var b = c.body;
         if (b is not null && c.shape is not null && c.shape.RigidBody == b) b.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
         if (c.host is not null) c.host.massDirty = true;
-        if (c.staticBody is not null) world.Remove(c.staticBody);
+        if (c.staticBody is not null)
+        {
+            world.Remove(c.staticBody);
+            staticShapes--;
+        }
         c.staticBody = null;
         c.host = null;
     }
@@ -203,10 +215,10 @@ internal sealed class PhysicsWorld
         }
         GiveTransforms();
         p?.Mark(PhysicsProfile.Phase.Transforms);
-        _triggers.Pass();
+        triggers.Pass();
         _collisions.EndStep();
         p?.Mark(PhysicsProfile.Phase.Triggers);
-        _triggers.Dispatch();
+        triggers.Dispatch();
         _collisions.Dispatch();
         if (p is null) return;
         p.Mark(PhysicsProfile.Phase.Messages);
@@ -321,6 +333,8 @@ internal sealed class PhysicsWorld
             inFrame.M11, inFrame.M21, inFrame.M31,
             inFrame.M12, inFrame.M22, inFrame.M32,
             inFrame.M13, inFrame.M23, inFrame.M33);
+        // The tree leaves a static shape's box where it was: refit it now.
+        if (c.staticBody is { World: var w } && shape.RigidBody is not null) w.DynamicTree.Update(shape);
     }
 
     /// <summary>Colliders by shape for lookups from Jitter's side.</summary>

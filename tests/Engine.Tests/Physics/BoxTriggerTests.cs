@@ -40,6 +40,53 @@ public sealed class BoxTriggerTests
         Assert.True(overlapping > 50 && apart > 50, $"{overlapping} overlapping, {apart} apart");
     }
 
+    [Fact]
+    public void Quick_answer_for_boxes_along_the_world_axes_is_the_full_tests_own_at_near_ties()
+    {
+        var host = PhysicsScene.Fresh();
+        var gate = PhysicsScene.Box("Gate", Vector3.Zero, Vector3.One, PhysicsScene.Body.Static, trigger: true).GetComponent<BoxCollider>()!;
+        var mover = PhysicsScene.Box("Mover", Vector3.Zero, Vector3.One, PhysicsScene.Body.Kinematic).GetComponent<BoxCollider>()!;
+        var random = new System.Random(5);
+        int overlapping = 0, apart = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            // Sizes from thinner than the quick answer takes to large, far from the origin as on a long road.
+            gate.size = new Vector3(Size(random), Size(random), Size(random));
+            mover.size = new Vector3(Size(random), Size(random), Size(random));
+            gate.transform.position = new Vector3(0f, 0f, random.Next(0, 8000));
+            int axis = random.Next(3);
+            float touching = (gate.size[axis] + mover.size[axis]) * 0.5f;
+            // Exactly touching, a few units in the last place either side, or a hair apart or in.
+            float gap = random.Next(4) switch
+            {
+                0 => touching,
+                1 => Ulps(touching, random.Next(-8, 9)),
+                2 => touching * (1f + (float)(random.NextDouble() - 0.5) * 4e-5f),
+                _ => touching * (1f + (float)(random.NextDouble() - 0.5) * 1e-2f),
+            };
+            var offset = Vector3.Zero;
+            offset[axis] = random.Next(2) == 0 ? gap : -gap;
+            mover.transform.position = gate.transform.position + offset;
+            host.Step();
+            Assert.True(OrientedBox.Of(gate.shape!, out var a));
+            Assert.True(OrientedBox.Of(mover.shape!, out var b));
+            bool full = a.OverlapsOnAllAxes(b);
+            Assert.True(full == a.Overlaps(b), $"case {i}: sizes {gate.size} {mover.size}, offset {offset}: the full test says {full}");
+            if (full) overlapping++;
+            else apart++;
+        }
+        Assert.True(overlapping > 500 && apart > 500, $"{overlapping} overlapping, {apart} apart");
+    }
+
+    private static float Size(System.Random random) => random.Next(20) == 0 ? 0.005f : (float)Math.Exp(random.NextDouble() * 8.0 - 4.0);
+
+    private static float Ulps(float value, int steps)
+    {
+        for (; steps > 0; steps--) value = MathF.BitIncrement(value);
+        for (; steps < 0; steps++) value = MathF.BitDecrement(value);
+        return value;
+    }
+
     [Theory]
     [InlineData(1.55f, false)] // boxes apart, though their world boxes overlap at the corner
     [InlineData(1.3f, true)]
