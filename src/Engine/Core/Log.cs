@@ -24,8 +24,11 @@ public static class Log
     /// <summary>A line already written this recently is counted, not written again (a fight logs every few frames).</summary>
     public const int QuietMilliseconds = 2000;
 
-    /// <summary>Per line: when it was last written, and how often it came since without being written.</summary>
-    private static readonly Dictionary<string, (long writtenAt, int held)> Quiet = new(StringComparer.Ordinal);
+    /// <summary>Per line: when it was last written, how often it came since without being written, and its level.</summary>
+    private static readonly Dictionary<string, (long writtenAt, int held, LogLevel level)> Quiet = new(StringComparer.Ordinal);
+
+    /// <summary>What starts the lines that give, as the log closes, the counts still held back.</summary>
+    public const string HeldAtClose = "Before closing: ";
 
     /// <summary>Also echo to standard output (off for tests and benchmarks that print their own figures).</summary>
     public static bool toConsole = true;
@@ -67,10 +70,19 @@ public static class Log
     // No buffer of its own: each line leaves in one write, and a line is on the disk's way when Write returns.
     private static FileStream Open(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
+    /// <summary>Closes the file, first writing how often each line held back as chatter came since it was last written.</summary>
     public static void CloseFile()
     {
         lock (Gate)
         {
+            foreach (var (message, seen) in Quiet)
+            {
+                if (seen.held == 0) continue;
+                string shown = HeldAtClose + Counted(message, seen.held);
+                if (toConsole) Console.WriteLine(shown);
+                WriteToFile(seen.level, shown);
+            }
+            Quiet.Clear();
             _file?.Dispose();
             _file = null;
             _filePath = null;
@@ -99,7 +111,7 @@ public static class Log
         message = LogText.OneLine(message);
         lock (Gate)
         {
-            if (Unquiet(message) is { } shown)
+            if (Unquiet(level, message) is { } shown)
             {
                 if (toConsole) Console.WriteLine(shown);
                 WriteToFile(level, shown);
@@ -111,19 +123,21 @@ public static class Log
     }
 
     /// <summary>The line to write, saying how often it came meanwhile; null while it is held back as chatter.</summary>
-    private static string? Unquiet(string message)
+    private static string? Unquiet(LogLevel level, string message)
     {
         long now = Environment.TickCount64;
         Quiet.TryGetValue(message, out var seen);
         if (seen.writtenAt != 0 && now - seen.writtenAt < QuietMilliseconds)
         {
-            Quiet[message] = (seen.writtenAt, seen.held + 1);
+            Quiet[message] = (seen.writtenAt, seen.held + 1, level);
             return null;
         }
         if (Quiet.Count > 1024) Quiet.Clear(); // texts that vary (a distance, a name) would fill it
-        Quiet[message] = (now, 0);
-        return seen.held == 0 ? message : $"{message} (and {seen.held} more times since the last such line)";
+        Quiet[message] = (now, 0, level);
+        return seen.held == 0 ? message : Counted(message, seen.held);
     }
+
+    private static string Counted(string message, int held) => $"{message} (and {held} more {(held == 1 ? "time" : "times")} since the last such line)";
 
     private static void WriteToFile(LogLevel level, string message)
     {

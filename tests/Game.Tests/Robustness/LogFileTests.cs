@@ -37,6 +37,7 @@ public sealed partial class LogFileTests : IDisposable
         var ride = LaunchedGame.RunToEnd(["--headless", "--autopilot", "--level", "-1", "--data", _folder.Path]);
         Assert.Equal(0, ride.Code);
 
+        // However short the ride, what was held back when it ended is counted as the log closes.
         var lastSeen = new Dictionary<string, DateTime>();
         bool counted = false;
         foreach (string line in File.ReadLines(_folder.File(GameServices.LogFileName)))
