@@ -50,7 +50,7 @@ internal sealed unsafe class LimitScene : IDisposable
         """;
 
     /// <summary>One recorded frame: the camera and every draw the game sent.</summary>
-    public sealed record Frame(Matrix4x4 view, Matrix4x4 projection, Vector4 curvature, float bendStart, (uint vao, int indices, Matrix4x4 model)[] draws)
+    public sealed record Frame(Matrix4x4 view, Matrix4x4 projection, Vector4 curvature, float bendStart, (uint vao, int start, int indices, Matrix4x4 model)[] draws)
     {
         public int triangles { get; } = draws.Sum(d => d.indices / 3);
     }
@@ -71,7 +71,7 @@ internal sealed unsafe class LimitScene : IDisposable
     public static Frame Record(SceneRenderer renderer, List<DrawItem> draws)
     {
         var f = renderer.lastFrame;
-        var list = draws.Select(d => (d.mesh.vao, d.mesh.indexCount, d.model)).ToArray();
+        var list = draws.Select(d => (d.mesh.vao, d.indexStart, d.indexCount, d.model)).ToArray();
         return new Frame(f.view, f.projection, f.curvature, f.bendStart, list);
     }
 
@@ -93,11 +93,11 @@ internal sealed unsafe class LimitScene : IDisposable
         Rlgl.SetUniform(_curvature, &curvature, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(_bendStart, &bendStart, (int)ShaderUniformDataType.Float, 1);
         uint bound = 0;
-        foreach (var (vao, indices, model) in frame.draws)
+        foreach (var (vao, start, indices, model) in frame.draws)
         {
             if (vao != bound) Rlgl.EnableVertexArray(bound = vao);
             Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
-            Rlgl.DrawVertexArrayElements(0, indices, null);
+            Rlgl.DrawVertexArrayElements(start, indices, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

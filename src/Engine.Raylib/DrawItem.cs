@@ -11,6 +11,8 @@ internal struct DrawItem
     public int lights;
     public Material material;
     public GpuMesh mesh;
+    /// <summary>The run of the mesh's indices to draw: all of them, or some of its stretches.</summary>
+    public int indexStart, indexCount;
     public Matrix4x4 model;
     public LightmapData? lightmap;
     public int lightmapIndex;

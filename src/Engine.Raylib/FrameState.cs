@@ -70,10 +70,26 @@ internal sealed class FrameState
             // A spot lights nothing behind its lamp: a box whose farthest point along the beam is behind it is dark.
             var cone = pointCones[i];
             var beam = new Vector3(cone.X, cone.Y, cone.Z);
-            if (cone.W >= -1f && Vector3.Dot(centre - at, beam) + Vector3.Dot(Vector3.Abs(beam), extents) < 0f) continue;
+            if (cone.W >= -1f && (Vector3.Dot(centre - at, beam) + Vector3.Dot(Vector3.Abs(beam), extents) < 0f || OutsideBeam(centre - at, extents.Length(), beam, cone.W))) continue;
             mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>
+    /// Whether a ball (its centre <paramref name="offset"/> from the lamp) lies wholly outside a spot's beam, the
+    /// cone of cosine <paramref name="cosine"/> about <paramref name="beam"/>: a headlamp's reach takes in the
+    /// buildings beside the road, its beam mostly does not. The distance to a cone's side, in the plane through its
+    /// axis and the centre, is that to the side's line, or to the lamp where the nearest point on it lies behind.
+    /// </summary>
+    private static bool OutsideBeam(Vector3 offset, float radius, Vector3 beam, float cosine)
+    {
+        if (cosine <= 0f) return false; // a beam wider than a half space: no cone to leave
+        float along = Vector3.Dot(offset, beam);
+        float across = MathF.Sqrt(MathF.Max(0f, offset.LengthSquared() - along * along));
+        float sine = MathF.Sqrt(1f - cosine * cosine);
+        float distance = along * cosine + across * sine >= 0f ? across * cosine - along * sine : offset.Length();
+        return distance > radius;
     }
 
     /// <summary>An eye-space point bent as the lit shader bends it.</summary>

@@ -26,6 +26,20 @@ internal sealed unsafe class GpuMesh
     /// <summary>The box around the uploaded vertices, in the mesh's own space: what culling tests.</summary>
     public Bounds bounds;
 
+    /// <summary>
+    /// A long mesh (a road segment, its rails, a row of blocks) in stretches along its longest side, each a run
+    /// of its indices with its own box, so the view can leave out the stretches behind the camera and a lamp's
+    /// loop the stretches it cannot reach; null for a mesh shorter than two stretches.
+    /// </summary>
+    public Stretch[]? stretches;
+
+    /// <summary>How long a stretch is at the most, unless the mesh is longer than this many of them.</summary>
+    public const float StretchLength = 16f;
+    private const int MostStretches = 32;
+
+    /// <summary>A run of a mesh's indices and the box around its triangles.</summary>
+    public readonly record struct Stretch(int start, int count, Bounds bounds);
+
     /// <summary>The card's copy of the mesh, uploaded on first use and again after the mesh changed.</summary>
     public static GpuMesh? For(Mesh mesh)
     {
@@ -40,13 +54,13 @@ internal sealed unsafe class GpuMesh
 
     public uint vao => _vao;
 
-    /// <summary>Draws with this mesh's vertex array already bound.</summary>
-    public void DrawBound() => Rlgl.DrawVertexArrayElements(0, indexCount, null);
+    /// <summary>Draws a run of the indices with this mesh's vertex array already bound.</summary>
+    public static void DrawBound(int start, int count) => Rlgl.DrawVertexArrayElements(start, count, null);
 
     public void Draw()
     {
         Rlgl.EnableVertexArray(_vao);
-        DrawBound();
+        DrawBound(0, indexCount);
     }
 
     private void Upload(Mesh mesh)
@@ -66,7 +80,11 @@ internal sealed unsafe class GpuMesh
         int count = mesh.triangles.Length;
         if (_indexScratch is null || _indexScratch.Length < count) _indexScratch = new ushort[Math.Max(count, 2 * (_indexScratch?.Length ?? 0))];
         var indices = _indexScratch;
-        for (int i = 0; i < count; i++) indices[i] = (ushort)mesh.triangles[i];
+        stretches = Stretches(mesh.vertices, mesh.triangles, bounds, indices);
+        if (stretches is null)
+        {
+            for (int i = 0; i < count; i++) indices[i] = (ushort)mesh.triangles[i];
+        }
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (float* d = data) _vbo = Rlgl.LoadVertexBuffer(d, floats * sizeof(float), false);
@@ -84,6 +102,60 @@ internal sealed unsafe class GpuMesh
     {
         Rlgl.SetVertexAttribute(slot, size, GlFloat, false, Stride, offsetFloats * sizeof(float));
         Rlgl.EnableVertexAttribute(slot);
+    }
+
+    /// <summary>
+    /// Sorts the triangles into stretches by where their middles lie along the box's longest side, keeping their
+    /// order within each, writes the indices in that order and returns the stretches; null (nothing written)
+    /// when the mesh is too short to split.
+    /// </summary>
+    private static Stretch[]? Stretches(Vector3[] vertices, int[] triangles, Bounds box, ushort[] indices)
+    {
+        var size = box.size;
+        int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        float length = axis == 0 ? size.X : axis == 1 ? size.Y : size.Z;
+        int count = Math.Min(MostStretches, (int)MathF.Ceiling(length / StretchLength));
+        int triangleCount = triangles.Length / 3;
+        if (count < 2 || triangleCount < 2 * count) return null;
+        float low = axis == 0 ? box.min.X : axis == 1 ? box.min.Y : box.min.Z;
+        Span<int> starts = stackalloc int[count + 1];
+        starts.Clear();
+        for (int t = 0; t < triangleCount; t++) starts[StretchOf(vertices, triangles, t, axis, low, count, length) + 1]++;
+        for (int i = 0; i < count; i++) starts[i + 1] += starts[i];
+        Span<int> next = stackalloc int[count];
+        starts[..count].CopyTo(next);
+        var lo = new Vector3[count];
+        var hi = new Vector3[count];
+        Array.Fill(lo, new Vector3(float.MaxValue));
+        Array.Fill(hi, new Vector3(float.MinValue));
+        for (int t = 0; t < triangleCount; t++)
+        {
+            int k = StretchOf(vertices, triangles, t, axis, low, count, length);
+            int at = 3 * next[k]++;
+            for (int c = 0; c < 3; c++)
+            {
+                int v = triangles[3 * t + c];
+                indices[at + c] = (ushort)v;
+                lo[k] = Vector3.Min(lo[k], vertices[v]);
+                hi[k] = Vector3.Max(hi[k], vertices[v]);
+            }
+        }
+        var list = new List<Stretch>(count);
+        for (int k = 0; k < count; k++)
+        {
+            if (starts[k + 1] == starts[k]) continue;
+            var b = new Bounds();
+            b.SetMinMax(lo[k], hi[k]);
+            list.Add(new Stretch(3 * starts[k], 3 * (starts[k + 1] - starts[k]), b));
+        }
+        return list.Count > 1 ? list.ToArray() : null;
+    }
+
+    private static int StretchOf(Vector3[] vertices, int[] triangles, int t, int axis, float low, int count, float length)
+    {
+        var middle = (vertices[triangles[3 * t]] + vertices[triangles[3 * t + 1]] + vertices[triangles[3 * t + 2]]) / 3f;
+        float along = (axis == 0 ? middle.X : axis == 1 ? middle.Y : middle.Z) - low;
+        return Math.Clamp((int)(along / length * count), 0, count - 1);
     }
 
     private static Bounds BoundsOf(Vector3[] vertices)

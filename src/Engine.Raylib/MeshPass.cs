@@ -75,26 +75,62 @@ internal sealed class MeshPass
             float distance = Vector3.DistanceSquared(Vector3.Transform(full.bounds.center, model), frame.cameraPosition);
             var gpu = Detail(r, mesh, full, distance, loading);
             if (gpu is null || !frame.volume.Sees(full.bounds, model)) continue;
-            var lightmap = Lightmap(r.lightmapIndex);
-            int lights = frame.LightsReaching(full.bounds, model);
-            int variant = LitVariant.For(material, LightmapMode(lightmap), lights != 0);
             var item = new DrawItem
             {
                 material = material,
                 mesh = gpu,
                 model = model,
-                variant = variant,
-                lights = lights,
-                lightmap = lightmap,
+                lightmap = Lightmap(r.lightmapIndex),
                 lightmapIndex = r.lightmapIndex,
                 lightmapScaleOffset = r.lightmapScaleOffset,
                 distance = distance,
-                key = ((long)variant << 56) | ((long)lights << 52) | ((long)material.sortId << 20) | ((r.lightmapIndex + 1L) & 0xFFFFF),
+                indexCount = gpu.indexCount,
             };
-            (material.color.a < 1f ? _clear : _solid).Add(item);
+            var into = material.color.a < 1f ? _clear : _solid;
+            if (gpu.stretches is { } stretches) AddStretches(frame, item, stretches, into);
+            else Add(item, frame.LightsReaching(full.bounds, model), into);
         }
         _solid.Sort(static (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance));
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    private static void Add(DrawItem item, int lights, List<DrawItem> into)
+    {
+        item.lights = lights;
+        item.variant = LitVariant.For(item.material, LightmapMode(item.lightmap), lights != 0);
+        item.key = ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
+        into.Add(item);
+    }
+
+    /// <summary>
+    /// A long mesh's stretches in view, neighbours that the same lamps reach drawn as one: a lamp's loop costs
+    /// every pixel of a draw, and a road segment is longer than a headlamp's reach.
+    /// </summary>
+    private static void AddStretches(FrameState frame, DrawItem item, GpuMesh.Stretch[] stretches, List<DrawItem> into)
+    {
+        int start = -1, end = 0, lights = 0;
+        float nearest = 0f;
+        foreach (var stretch in stretches)
+        {
+            bool seen = frame.volume.Sees(stretch.bounds, item.model);
+            int reaching = seen ? frame.LightsReaching(stretch.bounds, item.model) : 0;
+            if (start >= 0 && (!seen || reaching != lights))
+            {
+                Add(item with { indexStart = start, indexCount = end - start, distance = nearest }, lights, into);
+                start = -1;
+            }
+            if (!seen) continue;
+            float distance = Vector3.DistanceSquared(Vector3.Transform(stretch.bounds.center, item.model), frame.cameraPosition);
+            if (start < 0)
+            {
+                start = stretch.start;
+                lights = reaching;
+                nearest = distance;
+            }
+            end = stretch.start + stretch.count;
+            nearest = MathF.Min(nearest, distance);
+        }
+        if (start >= 0) Add(item with { indexStart = start, indexCount = end - start, distance = nearest }, lights, into);
     }
 
     /// <summary>
@@ -163,9 +199,9 @@ internal sealed class MeshPass
             }
             program.SetLights(frame, item.lights);
             program.SetTransform(item.model);
-            mesh.DrawBound();
+            GpuMesh.DrawBound(item.indexStart, item.indexCount);
             drawCalls++;
-            triangles += mesh.indexCount / 3;
+            triangles += item.indexCount / 3;
         }
     }
 

@@ -104,4 +104,26 @@ public sealed class FrameLightsTests
         // Reaching back past the lamp, as the road under the bike does, it is lit.
         Assert.Equal(1, frame.LightsReaching(box, Matrix4x4.CreateScale(1f, 1f, 20f) * Matrix4x4.CreateTranslation(0f, 0f, 5f)));
     }
+
+    [Theory]
+    // what, box centre, box size, whether the beam (60° wide, 40 m, from z 10 along +z) reaches it
+    [InlineData("ahead, on the beam's axis", 0f, 1f, 30f, 2f, true)]
+    [InlineData("beside the road, in reach but out of the beam", 14f, 1f, 16f, 2f, false)]
+    [InlineData("as far out but farther on, where the beam has widened", 14f, 1f, 38f, 2f, true)]
+    [InlineData("beside it, but wide enough to reach into it", 14f, 1f, 16f, 16f, true)]
+    [InlineData("beside the lamp itself, out of a cone that starts at a point", 3f, 1f, 10f, 2f, false)]
+    public void A_spot_leaves_dark_what_stands_beside_its_beam(string what, float x, float y, float z, float size, bool lit)
+    {
+        _ = new HeadlessHost();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var spot = new GameObject("headlamp").AddComponent<Light>();
+        spot.type = LightType.Spot;
+        spot.range = 40f;
+        spot.spotAngle = 60f;
+        spot.transform.position = new Vector3(0f, 1f, 10f);
+        var frame = new FrameState();
+        frame.Capture(camera, 1600, 900);
+        var box = new Bounds(Vector3.Zero, new Vector3(size));
+        Assert.True((lit ? 1 : 0) == frame.LightsReaching(box, Matrix4x4.CreateTranslation(x, y, z)), what);
+    }
 }
