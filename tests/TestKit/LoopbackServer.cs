@@ -12,7 +12,7 @@ public sealed class LoopbackServer : IDisposable
 {
     public sealed record Route(int status, byte[] body, TimeSpan delay = default, bool chunked = false, string type = "application/octet-stream");
 
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Dictionary<string, Route> _routes = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
@@ -21,9 +21,23 @@ public sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        root = $"http://127.0.0.1:{FreePort()}/";
-        _listener.Prefixes.Add(root);
-        _listener.Start();
+        for (int attempt = 1; ; attempt++)
+        {
+            string candidate = $"http://127.0.0.1:{FreePort()}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(candidate);
+            try
+            {
+                listener.Start();
+                (_listener, root) = (listener, candidate);
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                // Another test (or the other test process) took the port between the probe and the start.
+                listener.Close();
+            }
+        }
         _loop = Task.Run(Serve);
     }
 

@@ -41,6 +41,15 @@ public class HitFeedback : Behaviour
 
     protected override void Awake() => Agent = this;
 
+    [NonSerialized] private bool _bending;
+
+    // Switched off in the middle of a bend (its coroutine stops with it), it must not leave the race slowed for good.
+    protected override void OnDisable()
+    {
+        if (_bending && (Time.timeScale == hitStopScale || Time.timeScale == slowMotionScale)) Time.timeScale = 1f;
+        _bending = false;
+    }
+
     /// <summary>A hit landed at <paramref name="point"/> (world); every hit that lands here is a takedown.</summary>
     public void Land(Vector3 point, bool takedown)
     {
@@ -63,8 +72,15 @@ public class HitFeedback : Behaviour
 
     private IEnumerator BendTime(bool takedown)
     {
+        _bending = true;
+        foreach (var _ in Bend(takedown)) yield return null;
+        _bending = false;
+    }
+
+    private IEnumerable<bool> Bend(bool takedown)
+    {
         Time.timeScale = hitStopScale;
-        foreach (var _ in RealSeconds(hitStopSeconds)) yield return null;
+        foreach (var step in RealSeconds(hitStopSeconds)) yield return step;
         if (Time.timeScale != hitStopScale) yield break;
         if (!takedown)
         {
@@ -72,7 +88,7 @@ public class HitFeedback : Behaviour
             yield break;
         }
         Time.timeScale = slowMotionScale;
-        foreach (var _ in RealSeconds(slowMotionSeconds)) yield return null;
+        foreach (var step in RealSeconds(slowMotionSeconds)) yield return step;
         if (Time.timeScale == slowMotionScale) Time.timeScale = 1f;
     }
 
