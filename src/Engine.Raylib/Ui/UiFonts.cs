@@ -10,6 +10,22 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
+    /// <summary>Text up to this pixel size is rasterised at its own size, for the sharpest small print.</summary>
+    public const int ExactSizes = 40;
+
+    /// <summary>
+    /// The size a font of <paramref name="px"/> pixels is rasterised at, and drawn scaled from: its own up to
+    /// <see cref="ExactSizes"/>, above that the next of a few sizes an eighth apart. A call-out that pops in
+    /// asks for a new size every frame, and rasterising each cost 2–7 ms a frame.
+    /// </summary>
+    public static int Rasterised(int px)
+    {
+        if (px <= ExactSizes) return px;
+        float size = ExactSizes;
+        while (size < px) size *= 1.125f;
+        return (int)MathF.Ceiling(size);
+    }
+
     /// <summary>Em height to raylib pixel size: raylib fits ascent to descent into the pixel size.</summary>
     public const float EmToPixels = 1.16f;
 
@@ -56,7 +72,7 @@ internal sealed class UiFonts : IDisposable
     public Font Get(bool bold, int px)
     {
         if (_regular is null) return Raylib_cs.Raylib.GetFontDefault();
-        px = Math.Clamp(px, 6, 400);
+        px = Math.Clamp(Rasterised(px), 6, 400);
         _clock++;
         if (_loaded.TryGetValue((bold, px), out var entry))
         {
