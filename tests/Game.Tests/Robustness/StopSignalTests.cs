@@ -18,6 +18,8 @@ public sealed class StopSignalTests : IDisposable
     public void A_stop_signal_runs_the_quit_handlers_and_exits_cleanly(string signal)
     {
         if (!OperatingSystem.IsLinux()) return;
+        // Started as a background job, these tests (and the game they start) ignore Ctrl+C, as a background job must.
+        if (signal == "INT" && Ignored(2)) return;
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ThrottleBrawl.App.dll"));
         psi.ArgumentList.Add("--headless");
@@ -40,5 +42,12 @@ public sealed class StopSignalTests : IDisposable
         Assert.Contains($"SIG{signal} received: quitting", said);
         Assert.Contains("Stopped after", said);
         Assert.True(File.GetLastWriteTimeUtc(reminders) > written, "the quit handlers did not run");
+    }
+
+    /// <summary>Whether this process ignores the signal of this number, as a child it starts then does too.</summary>
+    private static bool Ignored(int number)
+    {
+        string? mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return mask is not null && (Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
     }
 }
