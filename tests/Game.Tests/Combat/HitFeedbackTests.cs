@@ -50,6 +50,24 @@ public sealed class HitFeedbackTests
         Assert.Equal(setTo, Time.timeScale);
     }
 
+    /// <summary>Switched off while it bends time (stop, then slow motion), the feedback gives the race its time back.</summary>
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.3f)]
+    public void Feedback_switched_off_while_it_bends_time_gives_the_time_back(float after)
+    {
+        using var race = new RaceFixture(5);
+        var rig = new OpponentRig();
+        race.Step();
+        rig.Wreck.DestroyVehicle();
+        race.Host.StepSeconds(after);
+        Assert.NotEqual(1f, Time.timeScale);
+        Feedback.enabled = false;
+        Assert.Equal(1f, Time.timeScale);
+        race.Host.StepSeconds(1.5f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void Hit_during_a_crash_slow_motion_leaves_the_time_scale_alone()
     {
