@@ -28,7 +28,7 @@ public static class Log
     private static readonly Dictionary<string, (long writtenAt, int held, LogLevel level)> Quiet = new(StringComparer.Ordinal);
 
     /// <summary>What starts the lines that give, as the log closes, the counts still held back.</summary>
-    public const string HeldAtClose = "Before closing: ";
+    private const string HeldAtClose = "Before closing: ";
 
     /// <summary>Also echo to standard output (off for tests and benchmarks that print their own figures).</summary>
     public static bool toConsole = true;

@@ -24,23 +24,15 @@ public sealed class GlowDiscTests
         Assert.True(shot.GetPixel(cx - corner, cy - corner).g < 2f / 255f, "the quad's corner shows");
     }
 
-    private static Texture2D Shot()
+    private static Texture2D Shot() => WindowShot.Take(new RaylibHostSettings { Width = 320, Height = 200, Frames = 2, VSync = false }, host =>
     {
-        string path = Path.Combine(Path.GetTempPath(), $"glow-{Guid.NewGuid():N}.png");
-        using (var host = new RaylibHost(new RaylibHostSettings { Width = 320, Height = 200, Frames = 2, ScreenshotPath = path, VSync = false }))
-        {
-            host.Open();
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = Camera.MainCameraTag;
-            camera.backgroundColor = Color.black;
-            camera.transform.position = new Vector3(0f, 0f, -4f);
-            var flare = new GameObject("Glow").AddComponent<LensFlare>();
-            flare.size = 2f;
-            host.Run();
-        }
-        var shot = new Texture2D(1, 1);
-        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-        File.Delete(path);
-        return shot;
-    }
+        host.Open();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.tag = Camera.MainCameraTag;
+        camera.backgroundColor = Color.black;
+        camera.transform.position = new Vector3(0f, 0f, -4f);
+        var flare = new GameObject("Glow").AddComponent<LensFlare>();
+        flare.size = 2f;
+        host.Run();
+    });
 }

@@ -34,8 +34,8 @@ public sealed class LightmapDirectionTests
 
     private static Texture2D Shot(bool singleTexelChanged, out int mode)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"lightmap-{Guid.NewGuid():N}.png");
-        using (var host = new RaylibHost(new RaylibHostSettings { Width = 320, Height = 200, Frames = 2, ScreenshotPath = path, VSync = false }))
+        int found = 0;
+        var shot = WindowShot.Take(new RaylibHostSettings { Width = 320, Height = 200, Frames = 2, VSync = false }, host =>
         {
             host.Open();
             var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -59,11 +59,9 @@ public sealed class LightmapDirectionTests
             }
             LightmapSettings.lightmaps = [new LightmapData { lightmapColor = TestPictures.Filled(16, 16, new Color(0.9f, 0.8f, 0.6f)), lightmapDir = direction }];
             host.Run();
-            mode = GpuTexture.UniformOf(direction) is null ? 2 : 3;
-        }
-        var shot = new Texture2D(1, 1);
-        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-        File.Delete(path);
+            found = GpuTexture.UniformOf(direction) is null ? 2 : 3;
+        });
+        mode = found;
         return shot;
     }
 }

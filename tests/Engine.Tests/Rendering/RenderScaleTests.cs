@@ -48,18 +48,16 @@ public sealed class RenderScaleTests
     private static Texture2D Shot(float scale, out (int, int) worldSize)
     {
         QualitySettings.renderScale = scale;
-        string path = Path.Combine(Path.GetTempPath(), $"scale-{Guid.NewGuid():N}.png");
         try
         {
-            using (var host = new RaylibHost(new RaylibHostSettings { Frames = 3, ScreenshotPath = path, VSync = false, FrameTime = 1f / 60f }))
+            (int, int) drawn = default;
+            var shot = WindowShot.Take(new RaylibHostSettings { Frames = 3, VSync = false, FrameTime = 1f / 60f }, host =>
             {
                 ShowcaseScene.Build();
                 host.Run();
-                worldSize = host.Renderer.WorldSize;
-            }
-            var shot = new Texture2D(1, 1);
-            Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-            File.Delete(path);
+                drawn = host.Renderer.WorldSize;
+            });
+            worldSize = drawn;
             return shot;
         }
         finally

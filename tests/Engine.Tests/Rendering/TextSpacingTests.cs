@@ -15,8 +15,7 @@ public sealed class TextSpacingTests
     [WindowFact]
     public void Every_space_of_a_small_line_shows_wherever_on_a_pixel_the_line_starts()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"spacing-{Guid.NewGuid():N}.png");
-        using (var host = new RaylibHost(new RaylibHostSettings { Frames = 3, ScreenshotPath = path, VSync = false, FrameTime = 1f / 60f }))
+        var shot = WindowShot.Take(new RaylibHostSettings { Frames = 3, VSync = false, FrameTime = 1f / 60f }, host =>
         {
             var canvas = DefaultControls.CreateCanvas("Probe");
             DefaultControls.CreatePanel(canvas.transform, "Backdrop", Color.black);
@@ -32,10 +31,7 @@ public sealed class TextSpacingTests
             using var ui = new UiRenderer();
             host.Overlays.Add(ui.Draw);
             host.Run();
-        }
-        var shot = new Texture2D(1, 1);
-        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-        File.Delete(path);
+        });
         int words = Line.Split(' ').Length;
         for (int i = 0; i < Rows; i++)
         {

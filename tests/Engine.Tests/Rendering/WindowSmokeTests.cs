@@ -9,22 +9,18 @@ public sealed class WindowSmokeTests
     [WindowFact]
     public void Showcase_screenshot_shows_a_lit_scene_and_the_host_stops_after_it()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"showcase-{Guid.NewGuid():N}.png");
         int overlays = 0;
-        int frames;
-        using (var host = new RaylibHost(new RaylibHostSettings { Frames = 5, ScreenshotPath = path, VSync = false }))
+        int frames = 0;
+        var shot = WindowShot.Take(new RaylibHostSettings { Frames = 5, VSync = false }, host =>
         {
             ShowcaseScene.Build();
             host.Overlays.Add((w, h) => { overlays++; Assert.Equal((1280, 720), (w, h)); });
             frames = host.Run();
             Assert.True(host.Renderer.DrawCalls > 100);
-        }
+        });
         Assert.Equal(5, frames);
         Assert.Equal(5, overlays);
 
-        var shot = new Texture2D(1, 1);
-        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-        File.Delete(path);
         Assert.Equal((1280, 720), (shot.width, shot.height));
         var sky = shot.GetPixel(640, 700);
         var road = shot.GetPixel(640, 40);

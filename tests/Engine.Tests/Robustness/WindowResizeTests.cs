@@ -21,10 +21,9 @@ public sealed class WindowResizeTests
     [WindowFact]
     public void A_window_resized_to_tiny_and_huge_sizes_keeps_drawing_a_valid_layout()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"resized-{Guid.NewGuid():N}.png");
         var seen = new HashSet<(int, int)>();
         var broken = new List<string>();
-        using (var host = new RaylibHost(new RaylibHostSettings { Frames = Frames, ScreenshotPath = path, VSync = false }))
+        var shot = WindowShot.Take(new RaylibHostSettings { Frames = Frames, VSync = false }, host =>
         {
             ShowcaseScene.Build();
             ShowcaseUi.Build();
@@ -39,13 +38,10 @@ public sealed class WindowResizeTests
             });
             Assert.Equal(Frames, host.Run());
             Assert.True(host.Renderer.DrawCalls > 100);
-        }
+        });
 
         Assert.Empty(broken);
         foreach (var (_, w, h) in Drags) Assert.Contains((w, h), seen);
-        var shot = new Texture2D(1, 1);
-        Assert.True(shot.LoadImage(File.ReadAllBytes(path)));
-        File.Delete(path);
         Assert.Equal((1280, 720), (shot.width, shot.height));
         var sky = shot.GetPixel(640, 700);
         Assert.True(sky.b > sky.r && sky.b > 0.5f, $"sky should be blue after the drags, was {sky}");
