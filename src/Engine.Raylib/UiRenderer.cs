@@ -22,6 +22,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(int width, int height)
     {
         Canvas.screenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        _fonts.Collect();
         UiLayout.Build(_ordered);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableBackfaceCulling();

@@ -6,10 +6,22 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// The UI's TrueType fonts, rasterised at each pixel size the screen asks for (so text stays sharp at any window
 /// size), regular and bold. The first font file found on the system's usual font paths is used; without one,
-/// raylib's built-in font stands in. Rarely used sizes are unloaded once many are held.
+/// raylib's built-in font stands in. A size not held yet is made off the frame (see <see cref="Get"/>); rarely
+/// used sizes are unloaded once many are held.
 /// </summary>
-internal sealed class UiFonts : IDisposable
+internal sealed unsafe class UiFonts : IDisposable
 {
+    /// <summary>A font made but for its texture: its glyphs, their places in the atlas, and the atlas image.</summary>
+    private readonly struct Rasterisation(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas)
+    {
+        public readonly GlyphInfo* glyphs = glyphs;
+        public readonly Rectangle* recs = recs;
+        public readonly Raylib_cs.Image atlas = atlas;
+    }
+
+    /// <summary>Blank texels around each glyph in the atlas, as raylib's own font loading leaves.</summary>
+    private const int Padding = 4;
+
     /// <summary>Text up to this pixel size is rasterised at its own size, for the sharpest small print.</summary>
     public const int ExactSizes = 40;
 
@@ -56,39 +68,151 @@ internal sealed class UiFonts : IDisposable
     private static readonly Dictionary<int, int> CodepointSlots = Codepoints.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
 
     private readonly string? _regular = FirstExisting(RegularPaths);
-    private readonly string? _bold;
+    private readonly byte[]? _regularData, _boldData;
     private readonly Dictionary<(bool bold, int px), (Font font, long used)> _loaded = new();
+    private readonly Dictionary<(bool bold, int px), Task<Rasterisation>> _making = new();
+    private readonly List<(bool bold, int px)> _done = new();
+    private readonly HashSet<(bool bold, int px)> _failed = new();
     private long _clock;
 
     public UiFonts()
     {
-        _bold = FirstExisting(BoldPaths) ?? _regular;
-        if (_regular is null) Log.Write("No TrueType font found on the system; UI text uses the built-in font");
+        if (_regular is null)
+        {
+            Log.Write("No TrueType font found on the system; UI text uses the built-in font");
+            return;
+        }
+        try
+        {
+            // Read once: every size is rasterised from the same bytes, some of them on worker threads.
+            _regularData = File.ReadAllBytes(_regular);
+            _boldData = FirstExisting(BoldPaths) is { } bold ? File.ReadAllBytes(bold) : _regularData;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Cannot read the UI font ({e.Message}); UI text uses the built-in font");
+            _regular = null;
+        }
     }
 
     public bool hasTrueType => _regular is not null;
 
-    /// <summary>The font for a pixel size; the built-in font when no TrueType file is at hand.</summary>
+    /// <summary>
+    /// The font for a pixel size; the built-in font when no TrueType file is at hand. A size not made yet is
+    /// rasterised on a worker thread while the nearest size of its weight stands in, drawn scaled, for the frame
+    /// or two it takes: a call-out popping in asks for a dozen sizes in a few frames, and making each on the
+    /// spot cost its frame 1.5–5 ms. Only the first size of a weight, with nothing to stand in, is made at once.
+    /// </summary>
     public Font Get(bool bold, int px)
     {
         if (_regular is null) return Raylib_cs.Raylib.GetFontDefault();
         px = Math.Clamp(Rasterised(px), 6, 400);
         _clock++;
-        if (_loaded.TryGetValue((bold, px), out var entry))
+        var key = (bold, px);
+        if (_loaded.TryGetValue(key, out var entry))
         {
-            _loaded[(bold, px)] = (entry.font, _clock);
+            _loaded[key] = (entry.font, _clock);
             return entry.font;
         }
-        var font = Raylib_cs.Raylib.LoadFontEx(bold ? _bold! : _regular, px, Codepoints, Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) return Raylib_cs.Raylib.GetFontDefault();
+        if (_failed.Contains(key)) return Raylib_cs.Raylib.GetFontDefault();
+        if (StandIn(bold, px) is { } standIn)
+        {
+            if (!_making.ContainsKey(key)) _making[key] = MakeInBackground(bold, px);
+            return standIn;
+        }
+        return Keep(key, Rasterise(bold, px));
+    }
+
+    // On its own so that only a size sent off pays for the closure, not every call of Get.
+    private Task<Rasterisation> MakeInBackground(bool bold, int px) => Task.Run(() => Rasterise(bold, px));
+
+    /// <summary>Bumped whenever a font made in the background arrives, so text measured with a stand-in is measured again.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Takes in the fonts rasterised in the background since the last call; call once a frame, before drawing.</summary>
+    public void Collect()
+    {
+        if (_making.Count == 0) return;
+        _done.Clear();
+        foreach (var (key, task) in _making)
+        {
+            if (task.IsCompleted) _done.Add(key);
+        }
+        foreach (var key in _done)
+        {
+            var task = _making[key];
+            _making.Remove(key);
+            Keep(key, task.Result);
+            version++;
+        }
+    }
+
+    /// <summary>Waits for every font still being made and takes it in.</summary>
+    public void Settle()
+    {
+        foreach (var task in _making.Values) task.Wait();
+        Collect();
+    }
+
+    /// <summary>The loaded size of a weight nearest above <paramref name="px"/> (drawn scaled down, as sharp as it gets), else nearest below.</summary>
+    private Font? StandIn(bool bold, int px)
+    {
+        Font? above = null, below = null;
+        foreach (var ((b, size), (font, _)) in _loaded)
+        {
+            if (b != bold) continue;
+            if (size > px && (above is not { } a || size < a.BaseSize)) above = font;
+            else if (size < px && (below is not { } l || size > l.BaseSize)) below = font;
+        }
+        return above ?? below;
+    }
+
+    /// <summary>
+    /// A font's glyphs and atlas image, as raylib's own font loading makes them; only the texture waits for the
+    /// thread that holds the graphics context. Safe on any thread.
+    /// </summary>
+    private Rasterisation Rasterise(bool bold, int px)
+    {
+        var file = bold ? _boldData! : _regularData!;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, px, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs == null) return default;
+            Rectangle* recs = null;
+            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, px, Padding, 0);
+            return new Rasterisation(glyphs, recs, atlas);
+        }
+    }
+
+    /// <summary>Gives a rasterisation its texture and keeps the font; the built-in font if it failed.</summary>
+    private Font Keep((bool bold, int px) key, Rasterisation made)
+    {
+        if (made.glyphs == null)
+        {
+            _failed.Add(key);
+            Log.Write($"The UI font could not be rasterised at {key.px} px; that text uses the built-in font");
+            return Raylib_cs.Raylib.GetFontDefault();
+        }
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(made.atlas);
+        Raylib_cs.Raylib.UnloadImage(made.atlas);
+        var font = new Font
+        {
+            BaseSize = key.px,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = made.recs,
+            Glyphs = made.glyphs,
+        };
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (_loaded.Count >= MaxLoaded) EvictOldest();
-        _loaded[(bold, px)] = (font, _clock);
+        _loaded[key] = (font, _clock);
         return font;
     }
 
     /// <summary>The glyph of a codepoint in a font, as raylib finds it: the codepoint's own, else '?', else the first.</summary>
-    public unsafe int GlyphIndex(Font font, int codepoint)
+    public int GlyphIndex(Font font, int codepoint)
     {
         if (CodepointSlots.TryGetValue(codepoint, out int slot) && slot < font.GlyphCount && font.Glyphs[slot].Value == codepoint) return slot;
         int fallback = 0;
@@ -109,6 +233,15 @@ internal sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
+        foreach (var task in _making.Values)
+        {
+            var made = task.Result;
+            if (made.glyphs == null) continue;
+            Raylib_cs.Raylib.UnloadFontData(made.glyphs, Codepoints.Length);
+            Raylib_cs.Raylib.MemFree(made.recs);
+            Raylib_cs.Raylib.UnloadImage(made.atlas);
+        }
+        _making.Clear();
         foreach (var (font, _) in _loaded.Values) Raylib_cs.Raylib.UnloadFont(font);
         _loaded.Clear();
     }

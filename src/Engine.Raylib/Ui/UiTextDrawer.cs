@@ -28,7 +28,7 @@ internal sealed unsafe class UiTextDrawer
     /// </summary>
     private sealed class Layout
     {
-        public int runsVersion = -1;
+        public int runsVersion = -1, fontsVersion;
         public float scale, maxWidth, lineSpacing;
         public int fontSize;
         public bool wrap;
@@ -38,8 +38,8 @@ internal sealed unsafe class UiTextDrawer
         public byte[] utf8 = new byte[64];
         public int used;
 
-        public bool Fits(Text text, float s, float width) =>
-            runsVersion == RunsVersion(text) && scale == s && maxWidth == width && lineSpacing == text.lineSpacing &&
+        public bool Fits(Text text, float s, float width, int fonts) =>
+            runsVersion == RunsVersion(text) && fontsVersion == fonts && scale == s && maxWidth == width && lineSpacing == text.lineSpacing &&
             fontSize == text.fontSize && wrap == (text.horizontalOverflow == HorizontalWrapMode.Wrap);
 
         /// <summary>The version of the text's runs, parsing them first if the text or its style changed.</summary>
@@ -115,8 +115,9 @@ internal sealed unsafe class UiTextDrawer
     private Layout LayoutOf(Text text, float scale, float maxWidth)
     {
         var layout = _layouts.GetOrCreateValue(text);
-        if (layout.Fits(text, scale, maxWidth)) return layout;
+        if (layout.Fits(text, scale, maxWidth, _fonts.version)) return layout;
         layout.runsVersion = Layout.RunsVersion(text);
+        layout.fontsVersion = _fonts.version;
         layout.scale = scale;
         layout.maxWidth = maxWidth;
         layout.lineSpacing = text.lineSpacing;
