@@ -71,7 +71,6 @@ internal sealed unsafe class UiFonts : IDisposable
     private readonly byte[]? _regularData, _boldData;
     private readonly Dictionary<(bool bold, int px), (Font font, long used)> _loaded = new();
     private readonly Dictionary<(bool bold, int px), Task<Rasterisation>> _making = new();
-    private readonly List<(bool bold, int px)> _done = new();
     private readonly HashSet<(bool bold, int px)> _failed = new();
     private long _clock;
 
@@ -99,9 +98,9 @@ internal sealed unsafe class UiFonts : IDisposable
 
     /// <summary>
     /// The font for a pixel size; the built-in font when no TrueType file is at hand. A size not made yet is
-    /// rasterised on a worker thread while the nearest size of its weight stands in, drawn scaled, for the frame
-    /// or two it takes: a call-out popping in asks for a dozen sizes in a few frames, and making each on the
-    /// spot cost its frame 1.5–5 ms. Only the first size of a weight, with nothing to stand in, is made at once.
+    /// rasterised on a worker thread while the nearest size of its weight stands in, drawn scaled, for this frame
+    /// (see <see cref="Collect"/>): a call-out popping in asks for a dozen sizes in a few frames, and making each
+    /// on the spot cost its frame 1.5–5 ms. Only the first size of a weight, with nothing to stand in, is made at once.
     /// </summary>
     public Font Get(bool bold, int px)
     {
@@ -129,29 +128,20 @@ internal sealed unsafe class UiFonts : IDisposable
     /// <summary>Bumped whenever a font made in the background arrives, so text measured with a stand-in is measured again.</summary>
     public int version { get; private set; }
 
-    /// <summary>Takes in the fonts rasterised in the background since the last call; call once a frame, before drawing.</summary>
+    /// <summary>
+    /// Takes in the fonts sent off since the last call, waiting for any not done yet: call once a frame, before
+    /// drawing. A frame's worth of time is plenty to make one, and waiting keeps a stand-in to exactly one frame,
+    /// so what a frame shows never hangs on how busy the machine is.
+    /// </summary>
     public void Collect()
     {
         if (_making.Count == 0) return;
-        _done.Clear();
         foreach (var (key, task) in _making)
         {
-            if (task.IsCompleted) _done.Add(key);
-        }
-        foreach (var key in _done)
-        {
-            var task = _making[key];
-            _making.Remove(key);
             Keep(key, task.Result);
             version++;
         }
-    }
-
-    /// <summary>Waits for every font still being made and takes it in.</summary>
-    public void Settle()
-    {
-        foreach (var task in _making.Values) task.Wait();
-        Collect();
+        _making.Clear();
     }
 
     /// <summary>The loaded size of a weight nearest above <paramref name="px"/> (drawn scaled down, as sharp as it gets), else nearest below.</summary>

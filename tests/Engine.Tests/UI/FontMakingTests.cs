@@ -28,13 +28,13 @@ public sealed class FontMakingTests
                 // The first size of a weight has nothing to stand in for it: it is made at once.
                 Ask("first regular size", false, 20, 20);
                 Ask("another size, while it is made", false, 36, 20);
-                fonts.Settle();
+                fonts.Collect();
                 Ask("that size once made", false, 36, 36);
                 Ask("a size between two loaded ones", false, 28, 36);
                 Ask("a size above every loaded one", false, 39, 36);
                 Ask("the other weight's first size", true, 28, 28);
                 versionBefore = fonts.version;
-                fonts.Settle();
+                fonts.Collect();
                 versionAfter = fonts.version;
                 Ask("the size between, made", false, 28, 28);
                 Ask("the size above, made", false, 39, 39);

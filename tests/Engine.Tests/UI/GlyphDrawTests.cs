@@ -30,9 +30,9 @@ public sealed class GlyphDrawTests
                 int frame = host.FrameCount - 1;
                 if (frame >= 2 * cases.Length) return;
                 var (bold, px, turn, spacing) = cases[frame / 2];
-                // A size made in the background arrives with the next frame: wait for it, so each case draws its own.
+                // A size made in the background arrives with the next frame: take it in, so each case draws its own.
                 fonts.Get(bold, px);
-                fonts.Settle();
+                fonts.Collect();
                 var font = fonts.Get(bold, px);
                 var at = new Vector2(120f, 200f);
                 var color = new Raylib_cs.Color(255, 230, 80, 230);
