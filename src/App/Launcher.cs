@@ -11,6 +11,9 @@ public static class Launcher
     /// <summary>The exit code of a game refused because another one runs on its data folder.</summary>
     public const int AlreadyRunning = 3;
 
+    /// <summary>The exit code of a game that could not open its window (the log says why).</summary>
+    public const int NoWindow = 4;
+
     /// <summary>Starts the game for options already checked by <see cref="LaunchOptionsValidator"/>.</summary>
     public static int Run(LaunchOptions options)
     {
@@ -51,7 +54,8 @@ public static class Launcher
         using var recorder = options.RecordAudio is { } wav ? new WavRecorder(Path.GetFullPath(wav)) : null;
         try
         {
-            int frames = options.Headless ? RunHeadless(options, context, recorder) : RunWindow(options, context, recorder);
+            int? frames = options.Headless ? RunHeadless(options, context, recorder) : RunWindow(options, context, recorder);
+            if (frames is null) return NoWindow;
             Log.Write($"Stopped after {frames} frames");
             return 0;
         }
@@ -98,7 +102,8 @@ public static class Launcher
         return host.Run(options.Frames);
     }
 
-    private static int RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
+    /// <summary>The frames run, or null when there was no display to open the window on.</summary>
+    private static int? RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.
         var display = PlayerSettings.For(context).values;
@@ -112,7 +117,7 @@ public static class Launcher
             Frames = options.Frames,
             FrameTime = options.Autopilot ? HeadlessHost.DefaultFrameTime : 0f,
         }, context);
-        host.Open();
+        if (!host.Open()) return null;
         using var ui = new UiRenderer();
         host.Overlays.Add(ui.Draw);
         host.Overlays.Add(FocusRing.Draw);

@@ -18,6 +18,7 @@ public sealed class RaylibHost : EngineHost
     private bool _minimised;
     private (int width, int height)? _requestedSize;
     private bool _vsyncOn;
+    private bool _noWindow;
     private int _paceTarget = -1;
 
     private static PlayerSettingsValues Display => PlayerSettings.current.values;
@@ -51,15 +52,25 @@ public sealed class RaylibHost : EngineHost
     /// </summary>
     public const int MaxSide = 8192;
 
-    /// <summary>Opens the window (once); the loop and scenes may be set up before or after.</summary>
-    public void Open()
+    /// <summary>
+    /// Opens the window (once); the loop and scenes may be set up before or after. False when there is no display
+    /// to open it on: the error is logged and the host runs no frames.
+    /// </summary>
+    public bool Open()
     {
-        if (_renderer is not null) return;
+        if (_renderer is not null) return true;
+        if (_noWindow) return false;
         var flags = ConfigFlags.ResizableWindow;
         _vsyncOn = WantsVSync();
         if (_vsyncOn) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
+        if (!DisplayProbe.Answers())
+        {
+            _noWindow = true;
+            Log.Error($"The window could not be opened: no display answers (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"})");
+            return false;
+        }
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         GlContext.Opened();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -77,6 +88,7 @@ public sealed class RaylibHost : EngineHost
         Context.Clipboard = RL.SetClipboardText;
         if (refresh > 0) Screen.refreshRate = refresh;
         _renderer = new SceneRenderer();
+        return true;
     }
 
     /// <summary>
@@ -85,7 +97,7 @@ public sealed class RaylibHost : EngineHost
     /// </summary>
     public int Run()
     {
-        Open();
+        if (!Open()) return 0;
         Loop.inputBackend = InputBackend;
         Loop.render = Draw;
         int frames = RunFrames(_settings.Frames);
