@@ -72,6 +72,13 @@ public sealed class RaylibHost : EngineHost
             return false;
         }
         RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!RL.IsWindowReady())
+        {
+            // A display that answered and still gave no window: the frames would wait on a clock that never runs.
+            _noWindow = true;
+            Log.Error("The window could not be opened: the display refused it");
+            return false;
+        }
         GlContext.Opened();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         RL.SetWindowMaxSize(MaxSide, MaxSide);
