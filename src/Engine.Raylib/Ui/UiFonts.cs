@@ -178,13 +178,14 @@ internal sealed unsafe class UiFonts : IDisposable
     /// <summary>Gives a rasterisation its texture and keeps the font; the built-in font if it failed.</summary>
     private Font Keep((bool bold, int px) key, Rasterisation made)
     {
-        if (made.glyphs == null)
+        var texture = made.glyphs == null ? default : Raylib_cs.Raylib.LoadTextureFromImage(made.atlas);
+        if (texture.Id == 0)
         {
+            Free(made);
             _failed.Add(key);
             Log.Write($"The UI font could not be rasterised at {key.px} px; that text uses the built-in font");
             return Raylib_cs.Raylib.GetFontDefault();
         }
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(made.atlas);
         Raylib_cs.Raylib.UnloadImage(made.atlas);
         var font = new Font
         {
@@ -223,17 +224,19 @@ internal sealed unsafe class UiFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in _making.Values)
-        {
-            var made = task.Result;
-            if (made.glyphs == null) continue;
-            Raylib_cs.Raylib.UnloadFontData(made.glyphs, Codepoints.Length);
-            Raylib_cs.Raylib.MemFree(made.recs);
-            Raylib_cs.Raylib.UnloadImage(made.atlas);
-        }
+        foreach (var task in _making.Values) Free(task.Result);
         _making.Clear();
         foreach (var (font, _) in _loaded.Values) Raylib_cs.Raylib.UnloadFont(font);
         _loaded.Clear();
+    }
+
+    /// <summary>Lets a rasterisation go without making a font of it.</summary>
+    private static void Free(Rasterisation made)
+    {
+        if (made.glyphs == null) return;
+        Raylib_cs.Raylib.UnloadFontData(made.glyphs, Codepoints.Length);
+        Raylib_cs.Raylib.MemFree(made.recs);
+        Raylib_cs.Raylib.UnloadImage(made.atlas);
     }
 
     private static string? FirstExisting(string[] paths) => paths.FirstOrDefault(File.Exists);
