@@ -71,8 +71,7 @@ public sealed class RaylibHost : EngineHost
             Log.Error($"The window could not be opened: no display answers (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"})");
             return false;
         }
-        RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!RL.IsWindowReady())
+        if (!InitWindow())
         {
             // A display that answered and still gave no window: the frames would wait on a clock that never runs.
             _noWindow = true;
@@ -124,6 +123,22 @@ public sealed class RaylibHost : EngineHost
         Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
         RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Opens raylib's window, asking again a few times if the display refuses it: a virtual display now and then
+    /// turns down a window that follows another within a few milliseconds.
+    /// </summary>
+    private bool InitWindow()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            RL.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+            if (RL.IsWindowReady()) return true;
+            if (attempt == 3) return false;
+            Log.Warning($"The display refused the window (attempt {attempt}); asking again");
+            Thread.Sleep(100 * attempt);
+        }
     }
 
     private static void SetIcon(string path)
