@@ -102,7 +102,7 @@ public static class Launcher
         return host.Run(options.Frames);
     }
 
-    /// <summary>The frames run, or null when there was no display to open the window on.</summary>
+    /// <summary>The frames run, or null when the window could not be opened.</summary>
     private static int? RunWindow(LaunchOptions options, HostContext context, WavRecorder? recorder)
     {
         // The autopilot rides at a fixed 1/60 s a frame, as it does headless, so a watched race is the same race.

@@ -54,7 +54,7 @@ public sealed class RaylibHost : EngineHost
 
     /// <summary>
     /// Opens the window (once); the loop and scenes may be set up before or after. False when there is no display
-    /// to open it on: the error is logged and the host runs no frames.
+    /// to open it on, or the display refuses it: the error is logged and the host runs no frames.
     /// </summary>
     public bool Open()
     {
@@ -65,19 +65,9 @@ public sealed class RaylibHost : EngineHost
         if (_vsyncOn) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (a missing audio device, say)
-        if (!DisplayProbe.Answers())
-        {
-            _noWindow = true;
-            Log.Error($"The window could not be opened: no display answers (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"})");
-            return false;
-        }
-        if (!InitWindow())
-        {
-            // A display that answered and still gave no window: the frames would wait on a clock that never runs.
-            _noWindow = true;
-            Log.Error("The window could not be opened: the display refused it");
-            return false;
-        }
+        if (!DisplayProbe.Answers()) return NoWindow($"no display answers (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"})");
+        // A display that answered and still gave no window: the frames would wait on a clock that never runs.
+        if (!InitWindow()) return NoWindow("the display refused it");
         GlContext.Opened();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         RL.SetWindowMaxSize(MaxSide, MaxSide);
@@ -123,6 +113,14 @@ public sealed class RaylibHost : EngineHost
         Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
         RL.EndDrawing();
+    }
+
+    /// <summary>Remembers that this host has no window, and says why; false, for <see cref="Open"/> to return.</summary>
+    private bool NoWindow(string why)
+    {
+        _noWindow = true;
+        Log.Error($"The window could not be opened: {why}");
+        return false;
     }
 
     /// <summary>
