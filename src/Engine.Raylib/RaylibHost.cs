@@ -69,6 +69,7 @@ public sealed class RaylibHost : EngineHost
         // A display that answered and still gave no window: the frames would wait on a clock that never runs.
         if (!InitWindow()) return NoWindow("the display refused it");
         GlContext.Opened();
+        PressLatch.Install();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         RL.SetWindowMaxSize(MaxSide, MaxSide);
         if (_settings.RememberWindow)

@@ -10,7 +10,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// table at full deflection at once (the bike shapes its steering itself, the same for keys, pad and buttons) plus
 /// the left stick past its dead zone and bent by the player's sensitivity; "Vertical" is the stick's up and down; "StickX"/"StickY" the stick alone for the menus. The tilt
 /// (in g) leans with "Horizontal", as a phone rolled sideways would. Escape is the back key, so it no longer
-/// closes the window, and Enter is not reported while Alt is held: Alt+Enter is the fullscreen switch.
+/// closes the window, and Enter is not reported while Alt is held: Alt+Enter is the fullscreen switch. A key or
+/// button pressed and let go between two frames is down for the frame that follows (<see cref="PressLatch"/>).
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -39,16 +40,17 @@ public sealed class RaylibInput : IInputBackend
             _exitKeyCleared = true;
         }
         Input.BeginFrame();
-        foreach (var (code, key) in Keys) Input.SetKey(code, Raylib_cs.Raylib.IsKeyDown(key));
+        foreach (var (code, key) in Keys) Input.SetKey(code, Down(key));
         bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
-        bool enter = Input.GetKey(KeyCode.Return) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        bool enter = Input.GetKey(KeyCode.Return) || Down(KeyboardKey.KpEnter);
         // An Enter pressed with Alt stays unreported until it is let go, even if Alt is let go first.
         if (enter && alt) _enterWithAlt = true;
         else if (!enter) _enterWithAlt = false;
         Input.SetKey(KeyCode.Return, enter && !_enterWithAlt);
-        Input.SetKey(KeyCode.Mouse0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        Input.SetKey(KeyCode.Mouse1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        Input.SetKey(KeyCode.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        Input.SetKey(KeyCode.Mouse0, Down(MouseButton.Left));
+        Input.SetKey(KeyCode.Mouse1, Down(MouseButton.Right));
+        Input.SetKey(KeyCode.Mouse2, Down(MouseButton.Middle));
+        PressLatch.Clear();
         Input.SetPointer(Raylib_cs.Raylib.GetMousePosition());
         Input.SetScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         var stick = ReadGamepad();
@@ -62,6 +64,11 @@ public sealed class RaylibInput : IInputBackend
         Input.SetAxis("Vertical", lift);
         Input.SetAcceleration(new Vector3(h, -MathF.Sqrt(1f - h * h), 0f));
     }
+
+    /// <summary>Held now, or pressed and let go since the last frame: a tap is down for one frame.</summary>
+    private static bool Down(KeyboardKey key) => Raylib_cs.Raylib.IsKeyDown(key) || PressLatch.Key((int)key);
+
+    private static bool Down(MouseButton button) => Raylib_cs.Raylib.IsMouseButtonDown(button) || PressLatch.Button((int)button);
 
     /// <summary>Buttons into the key table; the left stick (up positive) back, raw.</summary>
     private Vector2 ReadGamepad()
