@@ -4,7 +4,7 @@ namespace ThrottleBrawl.Bench;
 /// The game's speed and memory goals in one table: headless race speed on three levels, garbage and gen-2
 /// collections in a 10-minute free ride, start-up and a cold race, working set, physics and bike step; with a
 /// display, each race's window frames (median, worst, garbage, and the game over the limit scene measured in the
-/// same window) and the races on a slow machine's four rasteriser threads at the lowest render scale.
+/// same window) and the races on a slow machine's four rasteriser threads at the lowest display settings.
 /// </summary>
 public static class GoalsBench
 {
@@ -62,7 +62,7 @@ public static class GoalsBench
             table.Add($"window {run.Name}: game ÷ limit scene", $"{run.Ratio:F2}", "<= 1.1", run.Ratio <= 1.1);
             table.Add($"window {run.Name}: garbage per frame", $"{game.BytesPerFrame:F0} B", "< 1 KB", game.BytesPerFrame < 1024);
         }
-        Console.WriteLine($"slow machine ({SlowMachineBench.Threads} rasteriser threads, render scale {SlowMachineBench.LowestRenderScale}):");
+        Console.WriteLine($"slow machine ({SlowMachineBench.Threads} rasteriser threads, render scale {SlowMachineBench.LowestRenderScale}, no lamp light on the road):");
         foreach (var (name, median, max) in SlowMachineBench.Measure())
             table.Add($"slow machine {name}: median frame", $"{median:F1} ms (max {max:F0})", "<= 16.7 ms", median <= 1000.0 / 60.0);
     }

@@ -5,8 +5,8 @@ namespace ThrottleBrawl.Bench;
 
 /// <summary>
 /// The races on a slow machine's rasteriser: four threads (LP_NUM_THREADS=4, which the software GL reads when the
-/// window opens, so the bench runs itself again with it set) at the lowest render scale the display settings
-/// offer. Prints each race's frames and a line the goals table reads.
+/// window opens, so the bench runs itself again with it set) at the display settings' lowest: the lowest render
+/// scale, and no lamp light on the road. Prints each race's frames and a line the goals table reads.
 /// </summary>
 public static class SlowMachineBench
 {
@@ -19,7 +19,7 @@ public static class SlowMachineBench
 
     public static void Run()
     {
-        foreach (var (name, median, max) in Measure()) Console.WriteLine($"{name,-17} median {median:F2} ms, max {max:F2} ms at {Threads} threads, render scale {LowestRenderScale}");
+        foreach (var (name, median, max) in Measure()) Console.WriteLine($"{name,-17} median {median:F2} ms, max {max:F2} ms at {Threads} threads, render scale {LowestRenderScale}, no lamp light on the road");
     }
 
     /// <summary>Each race's median and worst frame in milliseconds, from a bench process of its own.</summary>
@@ -48,6 +48,7 @@ public static class SlowMachineBench
     private static List<(string, double, double)> MeasureHere()
     {
         QualitySettings.renderScale = LowestRenderScale;
+        QualitySettings.lampsOnWorld = false;
         var results = new List<(string, double, double)>();
         foreach (var run in WorldRenderBench.MeasureRaces(print: true))
         {

@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// Draws every live mesh renderer that can reach the screen: solid ones grouped by program variant, material
 /// and light map and, within a group, from near to far so hidden pixels fail the depth test before shading;
-/// then see-through ones from far to near.
+/// then see-through ones from far to near. Lamps light a draw whose reach they meet; with
+/// <see cref="QualitySettings.lampsOnWorld"/> off, only the draws without a light map.
 /// </summary>
 internal sealed class MeshPass
 {
@@ -87,8 +88,9 @@ internal sealed class MeshPass
                 indexCount = gpu.indexCount,
             };
             var into = material.color.a < 1f ? _clear : _solid;
-            if (gpu.stretches is { } stretches) AddStretches(frame, item, stretches, into);
-            else Add(item, frame.LightsReaching(full.bounds, model), into);
+            bool lamps = QualitySettings.lampsOnWorld || item.lightmap is null;
+            if (gpu.stretches is { } stretches) AddStretches(frame, item, stretches, lamps, into);
+            else Add(item, lamps ? frame.LightsReaching(full.bounds, model) : 0, into);
         }
         _solid.Sort(static (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance));
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
@@ -106,14 +108,14 @@ internal sealed class MeshPass
     /// A long mesh's stretches in view, neighbours that the same lamps reach drawn as one: a lamp's loop costs
     /// every pixel of a draw, and a road segment is longer than a headlamp's reach.
     /// </summary>
-    private static void AddStretches(FrameState frame, DrawItem item, GpuMesh.Stretch[] stretches, List<DrawItem> into)
+    private static void AddStretches(FrameState frame, DrawItem item, GpuMesh.Stretch[] stretches, bool lamps, List<DrawItem> into)
     {
         int start = -1, end = 0, lights = 0;
         float nearest = 0f;
         foreach (var stretch in stretches)
         {
             bool seen = frame.volume.Sees(stretch.bounds, item.model);
-            int reaching = seen ? frame.LightsReaching(stretch.bounds, item.model) : 0;
+            int reaching = seen && lamps ? frame.LightsReaching(stretch.bounds, item.model) : 0;
             if (start >= 0 && (!seen || reaching != lights))
             {
                 Add(item with { indexStart = start, indexCount = end - start, distance = nearest }, lights, into);

@@ -197,8 +197,12 @@ public sealed class RaylibHost : EngineHost
             if (Display.fullscreen && _settings.RememberWindow) WindowPlacement.Record(Display);
             WindowPlacement.Follow(Display);
         }
-        // The display page's 3D resolution: the scene renderer draws at this share of the window.
-        if (_settings.RememberWindow) QualitySettings.renderScale = Display.renderScale;
+        // The display page's 3D resolution and lamp light: the scene renderer draws at this share of the window.
+        if (_settings.RememberWindow)
+        {
+            QualitySettings.renderScale = Display.renderScale;
+            QualitySettings.lampsOnWorld = Display.roadLamps;
+        }
         ApplyPacing();
     }
 

@@ -26,6 +26,8 @@ public sealed class PlayerSettingsValues
     public int frameCap;
     /// <summary>Share of the window's pixels the 3D view renders, scaled up to fill it.</summary>
     public float renderScale = 1f;
+    /// <summary>Lamps light the road and the buildings too, not only the vehicles and riders.</summary>
+    public bool roadLamps = true;
     public bool showFps;
 
     // ---- controls ----

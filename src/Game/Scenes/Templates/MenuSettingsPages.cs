@@ -81,8 +81,9 @@ public static class MenuSettingsPages
         Choice(card, 1, "VERTICAL SYNC", v => OnOff(v.vsync), v => v.vsync = !v.vsync);
         Choice(card, 2, "FRAME CAP", v => PlayerSettingsMenu.FrameCap(v.frameCap), v => v.frameCap = PlayerSettingsMenu.Next(PlayerSettingsValues.FrameCaps, v.frameCap));
         Choice(card, 3, "3D RESOLUTION", v => PlayerSettingsMenu.RenderScale(v.renderScale), v => v.renderScale = PlayerSettingsMenu.Next(PlayerSettingsValues.RenderScales, v.renderScale));
-        Choice(card, 4, "FRAME RATE COUNTER", v => OnOff(v.showFps), v => v.showFps = !v.showFps);
-        Note(card, 5, "LOWER 3D RESOLUTION RENDERS FEWER PIXELS: SMOOTHER ON A SLOW MACHINE");
+        Choice(card, 4, "LAMPS LIGHT THE ROAD", v => OnOff(v.roadLamps), v => v.roadLamps = !v.roadLamps);
+        Choice(card, 5, "FRAME RATE COUNTER", v => OnOff(v.showFps), v => v.showFps = !v.showFps);
+        Note(card, 6, "LOWER 3D RESOLUTION OR NO LAMP LIGHT ON THE ROAD: SMOOTHER ON A SLOW MACHINE");
     }
 
     private static void Sound(Transform card)
