@@ -187,7 +187,7 @@ public sealed class RaylibHost : EngineHost
     private void FollowDisplaySettings()
     {
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (Pressed(KeyboardKey.F11) || (alt && (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter))))
         {
             Display.fullscreen = !Display.fullscreen;
             PlayerSettings.current.Save();
@@ -205,6 +205,9 @@ public sealed class RaylibHost : EngineHost
         }
         ApplyPacing();
     }
+
+    /// <summary>Pressed since the last frame, even if let go again before this one (the input reads the latch later).</summary>
+    private static bool Pressed(KeyboardKey key) => RL.IsKeyPressed(key) || PressLatch.Key((int)key);
 
     private static void RememberPlace()
     {

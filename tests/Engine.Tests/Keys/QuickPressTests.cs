@@ -15,9 +15,10 @@ public sealed class QuickPressTests
     private const int Frames = 12;
 
     [XdoToolFact]
-    public void A_click_and_a_key_let_go_within_one_frame_are_each_pressed_once_and_released()
+    public void A_click_and_keys_let_go_within_one_frame_are_each_pressed_once_and_released()
     {
         string title = $"quick-press-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        bool fullscreen = false;
         var presses = new Dictionary<KeyCode, (int down, int up)> { [KeyCode.Mouse0] = (0, 0), [KeyCode.Space] = (0, 0) };
         using (var host = new RaylibHost(new RaylibHostSettings { Frames = Frames, VSync = false, Title = title }))
         {
@@ -25,6 +26,7 @@ public sealed class QuickPressTests
             host.Open();
             host.Overlays.Add((_, _) =>
             {
+                fullscreen = PlayerSettings.current.values.fullscreen;
                 foreach (var key in presses.Keys)
                 {
                     var (down, up) = presses[key];
@@ -36,6 +38,7 @@ public sealed class QuickPressTests
                 string window = XdoTool($"search --name {title}").Split('\n')[0];
                 XdoTool($"click --window {window} 1");
                 XdoTool($"key --window {window} space");
+                XdoTool($"key --window {window} F11");
                 Thread.Sleep(150);
             });
             Assert.Equal(Frames, host.Run());
@@ -43,6 +46,8 @@ public sealed class QuickPressTests
 
         Assert.Equal((1, 1), presses[KeyCode.Mouse0]);
         Assert.Equal((1, 1), presses[KeyCode.Space]);
+        // The window's own switch reads the same taps: fullscreen once.
+        Assert.True(fullscreen);
     }
 
     private static string XdoTool(string arguments)
