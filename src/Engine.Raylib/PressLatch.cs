@@ -38,8 +38,12 @@ internal static unsafe class PressLatch
         nint window = (nint)RL.GetWindowHandle();
         var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)Setters.setKey;
         var setButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)Setters.setButton;
-        _nextKey = setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
-        _nextButton = setButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+        nint onKey = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey;
+        nint onButton = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton;
+        nint nextKey = setKey(window, onKey), nextButton = setButton(window, onButton);
+        // Put in front of a window twice, the latch would otherwise call itself for ever.
+        if (nextKey != onKey) _nextKey = nextKey;
+        if (nextButton != onButton) _nextButton = nextButton;
         _installed = true;
     }
 
