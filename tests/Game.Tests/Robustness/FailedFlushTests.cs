@@ -15,7 +15,7 @@ public sealed class FailedFlushTests : IDisposable
     [InlineData("ENOSPC", "No space left on device")]
     public void A_save_whose_fsync_fails_leaves_the_good_file(string error, string reason)
     {
-        if (!LaunchedGame.StraceWorks) return;
+        if (!Strace.Works) return;
         string prefs = _folder.File(PlayerPrefs.FileName);
         const string Good = "{\"TotalCoins\": {\"int\": 100}}";
         File.WriteAllText(prefs, Good);

@@ -2,12 +2,9 @@ using System.Diagnostics;
 
 namespace ThrottleBrawl.Game.Tests.Robustness;
 
-/// <summary>The game as a player launches it, in a process of its own, optionally under strace to inject faults.</summary>
+/// <summary>The game as a player launches it, in a process of its own, optionally under strace (<see cref="Strace"/>) to inject faults.</summary>
 public static class LaunchedGame
 {
-    /// <summary>Whether strace can run here (it needs ptrace, which some containers refuse).</summary>
-    public static bool StraceWorks { get; } = OperatingSystem.IsLinux() && Run("strace", ["-qq", "-o", "/dev/null", "true"]) == 0;
-
     /// <summary>The command line that starts the game with <paramref name="args"/>, under strace's <paramref name="strace"/> options if any.</summary>
     public static ProcessStartInfo Command(string[] args, string[]? strace = null)
     {
@@ -39,19 +36,5 @@ public static class LaunchedGame
         Assert.True(game.WaitForExit(120_000), "the game did not end");
         game.WaitForExit();
         return (game.ExitCode, output.Result, error.Result);
-    }
-
-    private static int Run(string file, string[] args)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardError = true })!;
-            process.WaitForExit();
-            return process.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return -1;
-        }
     }
 }

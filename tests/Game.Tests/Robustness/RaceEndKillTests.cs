@@ -18,7 +18,7 @@ public sealed class RaceEndKillTests : IDisposable
     [Fact]
     public void A_kill_at_any_save_of_a_race_keeps_the_whole_result_or_none_of_it()
     {
-        if (!LaunchedGame.StraceWorks) return;
+        if (!Strace.Works) return;
         string data = _folder.File("count");
         string renames = _folder.File("renames.txt");
         var whole = LaunchedGame.RunToEnd(Ride(data), ["-o", renames, "-e", Renames]);

@@ -16,7 +16,7 @@ public sealed class UnreadableSaveTests : IDisposable
     [InlineData("EIO")]
     public void A_save_that_cannot_be_read_is_left_alone_and_the_player_is_told(string error)
     {
-        if (!LaunchedGame.StraceWorks) return;
+        if (!Strace.Works) return;
         string prefs = _folder.File(PlayerPrefs.FileName);
         const string Progress = "{\"TotalCoins\": {\"int\": 777}, \"LevelStars_0\": {\"int\": 3}}";
         File.WriteAllText(prefs, Progress);

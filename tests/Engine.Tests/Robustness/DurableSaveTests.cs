@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace ThrottleBrawl.Engine.Tests.Robustness;
+
+/// <summary>
+/// A power cut must find the last save whole and in place: the new file's bytes are on the disk before it is
+/// renamed over the old one, and the rename itself (an entry of the folder) is on the disk before the save is
+/// reported done. Watched with strace on a process that saves the preference file in a loop.
+/// </summary>
+public sealed partial class DurableSaveTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Each_save_flushes_the_file_before_its_rename_and_the_folder_after_it()
+    {
+        if (!Strace.Works) return;
+        string path = _folder.File("prefs.json");
+        string trace = _folder.File("trace.txt");
+        var psi = new ProcessStartInfo("strace") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (string option in new[] { "-f", "-qq", "-o", trace, "-e", "trace=openat,fsync,rename,renameat,renameat2" }) psi.ArgumentList.Add(option);
+        psi.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ThrottleBrawl.PrefsWriter.dll"));
+        psi.ArgumentList.Add(path);
+        using (var writer = Process.Start(psi)!)
+        {
+            for (int saved = 0; saved < 5; saved++) Assert.NotNull(writer.StandardOutput.ReadLine());
+            writer.Kill(entireProcessTree: true);
+            writer.WaitForExit();
+        }
+
+        var saves = Saves(File.ReadAllLines(trace), path);
+        Assert.True(saves.Count >= 4, $"{saves.Count} renames onto the file in the trace");
+        foreach (var (fileFlushed, folderFlushed) in saves.SkipLast(1))
+        {
+            Assert.True(fileFlushed, "a temp file was renamed before it was flushed");
+            Assert.True(folderFlushed, "a rename was not flushed with its folder before the next save");
+        }
+    }
+
+    /// <summary>
+    /// Each rename onto <paramref name="path"/>: whether the temp file was flushed before it, and the folder after it
+    /// (before the thread's next save began).
+    /// </summary>
+    private static List<(bool fileFlushed, bool folderFlushed)> Saves(string[] lines, string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        var saves = new List<(bool, bool)>();
+        var unfinished = new Dictionary<string, string>();
+        var opened = new Dictionary<string, string>(); // "thread fd" → what it is: "temp" or "folder"
+        var flushed = new HashSet<string>();           // the same keys, once fsynced
+        var renamedOn = new Dictionary<string, int>(); // thread → index of its last rename in saves
+        foreach (string raw in lines)
+        {
+            var line = raw;
+            var split = Unfinished().Match(line);
+            if (split.Success)
+            {
+                unfinished[split.Groups[1].Value] = split.Groups[2].Value;
+                continue;
+            }
+            var resumed = Resumed().Match(line);
+            if (resumed.Success && unfinished.Remove(resumed.Groups[1].Value, out var start)) line = $"{resumed.Groups[1].Value} {start}{resumed.Groups[2].Value}";
+            var call = Call().Match(line);
+            if (!call.Success) continue;
+            string thread = call.Groups[1].Value, name = call.Groups[2].Value, args = call.Groups[3].Value, result = call.Groups[4].Value;
+            if (name == "openat" && args.Contains($"\"{path}.") && args.Contains("O_CREAT")) opened[$"{thread} {result}"] = "temp";
+            else if (name == "openat" && args.Contains($"\"{folder}\"") && args.Contains("O_DIRECTORY")) opened[$"{thread} {result}"] = "folder";
+            else if (name == "fsync" && result == "0") flushed.Add($"{thread} {args}");
+            else if (name.StartsWith("rename", StringComparison.Ordinal) && result == "0" && (args.EndsWith($"\"{path}\"", StringComparison.Ordinal) || args.Contains($"\"{path}\", ")))
+            {
+                bool temp = opened.Any(o => o.Value == "temp" && o.Key.StartsWith(thread + " ", StringComparison.Ordinal) && flushed.Contains(o.Key));
+                saves.Add((temp, false));
+                renamedOn[thread] = saves.Count - 1;
+                foreach (var key in opened.Keys.Where(k => k.StartsWith(thread + " ", StringComparison.Ordinal)).ToList()) { opened.Remove(key); flushed.Remove(key); }
+                continue;
+            }
+            if (name == "fsync" && result == "0" && opened.GetValueOrDefault($"{thread} {args}") == "folder" && renamedOn.Remove(thread, out int save))
+                saves[save] = (saves[save].Item1, true);
+        }
+        return saves;
+    }
+
+    [GeneratedRegex(@"^(\d+)\s+(.*) <unfinished \.\.\.>$")]
+    private static partial Regex Unfinished();
+
+    [GeneratedRegex(@"^(\d+)\s+<\.\.\. \w+ resumed>(.*)$")]
+    private static partial Regex Resumed();
+
+    [GeneratedRegex(@"^(\d+)\s+(\w+)\((.*)\)\s+=\s+(-?\d+)")]
+    private static partial Regex Call();
+}
