@@ -30,6 +30,42 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        ClearLeftovers(target);
+    }
+
+    /// <summary>
+    /// Deletes the temp files of this target that games killed mid-write left behind: each game names its own after
+    /// its process, so no later one would ever write over them. A temp file of a game still running is its own.
+    /// </summary>
+    private static void ClearLeftovers(string target)
+    {
+        string name = Path.GetFileName(target);
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, name + ".*.tmp"))
+            {
+                string pid = Path.GetFileName(file)[(name.Length + 1)..^".tmp".Length];
+                if (int.TryParse(pid, out int id) && id != Environment.ProcessId && !Running(id)) TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder cannot be listed now: the leftovers wait for the next save.
+        }
+    }
+
+    private static bool Running(int id)
+    {
+        if (OperatingSystem.IsLinux()) return Directory.Exists($"/proc/{id}");
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

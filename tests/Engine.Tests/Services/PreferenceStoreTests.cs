@@ -206,6 +206,23 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_temp_files_of_games_killed_mid_write_go_with_the_next_save_and_a_running_game_s_stays()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // No process has this number; process 1 is always running.
+        int gone = Enumerable.Range(400_000, 1000).First(id => !Directory.Exists($"/proc/{id}"));
+        string dead = $"{PrefsPath}.{gone}.tmp", running = $"{PrefsPath}.1.tmp", other = PrefsPath + ".bak.tmp";
+        foreach (string file in new[] { dead, running, other }) File.WriteAllText(file, "{\"TotalCoins\": {\"int\": 9");
+
+        PreferenceStore.Open(PrefsPath).SetInt("TotalCoins", 100);
+
+        Assert.Equal(100, PreferenceStore.Open(PrefsPath).GetInt("TotalCoins"));
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void A_temp_file_left_by_a_crash_is_ignored_and_written_over()
     {
         string temp = AtomicFile.TempFor(PrefsPath);
