@@ -53,7 +53,7 @@ internal static unsafe class PressLatch
     /// <summary>Whether a mouse button (raylib's number) was pressed since the last <see cref="Clear"/>.</summary>
     public static bool Button(int button) => _installed && (uint)button < Buttons && _buttons![button];
 
-    /// <summary>Forgets the presses noted so far; the input calls it once it has read them.</summary>
+    /// <summary>Forgets the presses noted so far; the host calls it once a frame has read them.</summary>
     public static void Clear()
     {
         if (_keys is null || _buttons is null) return;

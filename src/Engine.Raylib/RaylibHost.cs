@@ -113,6 +113,9 @@ public sealed class RaylibHost : EngineHost
         RL.BeginDrawing();
         Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
+        // The display switch and the input have read this frame's quick presses; the window's next events come in
+        // with the end of the frame.
+        PressLatch.Clear();
         RL.EndDrawing();
     }
 

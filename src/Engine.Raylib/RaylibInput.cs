@@ -50,7 +50,6 @@ public sealed class RaylibInput : IInputBackend
         Input.SetKey(KeyCode.Mouse0, Down(MouseButton.Left));
         Input.SetKey(KeyCode.Mouse1, Down(MouseButton.Right));
         Input.SetKey(KeyCode.Mouse2, Down(MouseButton.Middle));
-        PressLatch.Clear();
         Input.SetPointer(Raylib_cs.Raylib.GetMousePosition());
         Input.SetScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         var stick = ReadGamepad();
