@@ -21,7 +21,7 @@ public sealed partial class DurableSaveTests : IDisposable
         string path = _folder.File("prefs.json");
         string trace = _folder.File("trace.txt");
         var psi = new ProcessStartInfo("strace") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (string option in new[] { "-f", "-qq", "-o", trace, "-e", "trace=openat,fsync,rename,renameat,renameat2" }) psi.ArgumentList.Add(option);
+        foreach (string option in new[] { "-f", "-qq", "-o", trace, "-y", "-e", "trace=fsync,rename,renameat,renameat2" }) psi.ArgumentList.Add(option);
         psi.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ThrottleBrawl.PrefsWriter.dll"));
         psi.ArgumentList.Add(path);
@@ -42,17 +42,16 @@ public sealed partial class DurableSaveTests : IDisposable
     }
 
     /// <summary>
-    /// Each rename onto <paramref name="path"/>: whether the temp file was flushed before it, and the folder after it
-    /// (before the thread's next save began).
+    /// Each rename onto <paramref name="path"/>: whether the thread had flushed its temp file before it, and the folder
+    /// after it (before its next rename). strace's -y names each fsync's file: "fsync(3&lt;/a/prefs.json.7.tmp&gt;)".
     /// </summary>
     private static List<(bool fileFlushed, bool folderFlushed)> Saves(string[] lines, string path)
     {
         string folder = Path.GetDirectoryName(path)!;
-        var saves = new List<(bool, bool)>();
+        var saves = new List<(bool fileFlushed, bool folderFlushed)>();
         var unfinished = new Dictionary<string, string>();
-        var opened = new Dictionary<string, string>(); // "thread fd" → what it is: "temp" or "folder"
-        var flushed = new HashSet<string>();           // the same keys, once fsynced
-        var renamedOn = new Dictionary<string, int>(); // thread → index of its last rename in saves
+        var tempFlushed = new HashSet<string>();          // threads that flushed a temp file since their last rename
+        var awaitingFolder = new Dictionary<string, int>(); // thread → its last rename, until it flushes the folder
         foreach (string raw in lines)
         {
             var line = raw;
@@ -65,21 +64,17 @@ public sealed partial class DurableSaveTests : IDisposable
             var resumed = Resumed().Match(line);
             if (resumed.Success && unfinished.Remove(resumed.Groups[1].Value, out var start)) line = $"{resumed.Groups[1].Value} {start}{resumed.Groups[2].Value}";
             var call = Call().Match(line);
-            if (!call.Success) continue;
-            string thread = call.Groups[1].Value, name = call.Groups[2].Value, args = call.Groups[3].Value, result = call.Groups[4].Value;
-            if (name == "openat" && args.Contains($"\"{path}.") && args.Contains("O_CREAT")) opened[$"{thread} {result}"] = "temp";
-            else if (name == "openat" && args.Contains($"\"{folder}\"") && args.Contains("O_DIRECTORY")) opened[$"{thread} {result}"] = "folder";
-            else if (name == "fsync" && result == "0") flushed.Add($"{thread} {args}");
-            else if (name.StartsWith("rename", StringComparison.Ordinal) && result == "0" && (args.EndsWith($"\"{path}\"", StringComparison.Ordinal) || args.Contains($"\"{path}\", ")))
+            if (!call.Success || call.Groups[4].Value != "0") continue;
+            string thread = call.Groups[1].Value, name = call.Groups[2].Value, args = call.Groups[3].Value;
+            if (name == "fsync" && args.EndsWith($"<{folder}>", StringComparison.Ordinal) && awaitingFolder.Remove(thread, out int save))
+                saves[save] = (saves[save].fileFlushed, true);
+            else if (name == "fsync" && args.Contains($"<{path}.", StringComparison.Ordinal) && args.EndsWith(".tmp>", StringComparison.Ordinal))
+                tempFlushed.Add(thread);
+            else if (name.StartsWith("rename", StringComparison.Ordinal) && args.Contains($"\"{path}\"", StringComparison.Ordinal))
             {
-                bool temp = opened.Any(o => o.Value == "temp" && o.Key.StartsWith(thread + " ", StringComparison.Ordinal) && flushed.Contains(o.Key));
-                saves.Add((temp, false));
-                renamedOn[thread] = saves.Count - 1;
-                foreach (var key in opened.Keys.Where(k => k.StartsWith(thread + " ", StringComparison.Ordinal)).ToList()) { opened.Remove(key); flushed.Remove(key); }
-                continue;
+                saves.Add((tempFlushed.Remove(thread), false));
+                awaitingFolder[thread] = saves.Count - 1;
             }
-            if (name == "fsync" && result == "0" && opened.GetValueOrDefault($"{thread} {args}") == "folder" && renamedOn.Remove(thread, out int save))
-                saves[save] = (saves[save].Item1, true);
         }
         return saves;
     }
