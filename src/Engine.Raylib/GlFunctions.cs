@@ -9,6 +9,9 @@ internal static unsafe class GlFunctions
 
     private static readonly nint Library = Load();
 
+    /// <summary>glFlush: hands the drawing queued so far to the driver without waiting for it.</summary>
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Export("glFlush");
+
     /// <summary>glFinish: waits until the driver has done all the drawing queued so far.</summary>
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Export("glFinish");
 

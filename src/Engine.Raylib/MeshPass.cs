@@ -8,6 +8,11 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// then see-through ones from far to near. Lamps light a draw whose reach they meet; with
 /// <see cref="QualitySettings.lampsOnWorld"/> off, only the draws without a light map.
 /// </summary>
+/// <remarks>
+/// The light-mapped world (road, rails, buildings) covers most of the screen with the dearest programs, so it
+/// goes first and is handed to the driver as soon as it is sent: a software rasteriser then shades it while
+/// this thread sends the rest of the frame, which would otherwise wait for the end of the frame to start.
+/// </remarks>
 internal sealed class MeshPass
 {
     private readonly LitShader?[] _programs = new LitShader?[LitVariant.Count];
@@ -35,7 +40,7 @@ internal sealed class MeshPass
         // Solid means solid: a vertex colour's alpha must not let the background through, and skipping the
         // blend spares the rasteriser a read of every covered pixel.
         Rlgl.DisableColorBlend();
-        DrawList(frame, _solid);
+        DrawList(frame, _solid, handOverWorld: true);
         Rlgl.EnableColorBlend();
         End();
     }
@@ -46,7 +51,7 @@ internal sealed class MeshPass
         Rlgl.EnableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        DrawList(frame, _clear);
+        DrawList(frame, _clear, handOverWorld: false);
         Rlgl.EnableDepthMask();
         End();
     }
@@ -100,7 +105,7 @@ internal sealed class MeshPass
     {
         item.lights = lights;
         item.variant = LitVariant.For(item.material, LightmapMode(item.lightmap), lights != 0);
-        item.key = ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
+        item.key = (item.lightmap is null ? 1L << 61 : 0L) | ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
         into.Add(item);
     }
 
@@ -168,7 +173,8 @@ internal sealed class MeshPass
         return slot?.lightmapColor is null ? null : slot;
     }
 
-    private void DrawList(FrameState frame, List<DrawItem> items)
+    /// <param name="handOverWorld">Flush once the light-mapped draws at the head of the list are sent.</param>
+    private unsafe void DrawList(FrameState frame, List<DrawItem> items, bool handOverWorld)
     {
         LitShader? program = null;
         Material? material = null;
@@ -176,6 +182,11 @@ internal sealed class MeshPass
         GpuMesh? mesh = null;
         foreach (var item in items)
         {
+            if (handOverWorld && item.lightmap is null)
+            {
+                handOverWorld = false;
+                if (drawCalls > 0 && GlFunctions.Flush != null) GlFunctions.Flush();
+            }
             var wanted = Program(item.variant);
             if (!ReferenceEquals(wanted, program))
             {
