@@ -10,8 +10,9 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// </summary>
 /// <remarks>
 /// The light-mapped world (road, rails, buildings) covers most of the screen with the dearest programs, so it
-/// goes first and is handed to the driver as soon as it is sent: a software rasteriser then shades it while
-/// this thread sends the rest of the frame, which would otherwise wait for the end of the frame to start.
+/// goes first, the stretches that lamps light at its head, and each of the two is handed to the driver as soon
+/// as it is sent: a software rasteriser then shades it while this thread sends the rest of the frame, which
+/// would otherwise wait for the end of the frame to start.
 /// </remarks>
 internal sealed class MeshPass
 {
@@ -40,7 +41,7 @@ internal sealed class MeshPass
         // Solid means solid: a vertex colour's alpha must not let the background through, and skipping the
         // blend spares the rasteriser a read of every covered pixel.
         Rlgl.DisableColorBlend();
-        DrawList(frame, _solid, handOverWorld: true);
+        DrawList(frame, _solid, handOver: true);
         Rlgl.EnableColorBlend();
         End();
     }
@@ -51,7 +52,7 @@ internal sealed class MeshPass
         Rlgl.EnableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        DrawList(frame, _clear, handOverWorld: false);
+        DrawList(frame, _clear, handOver: false);
         Rlgl.EnableDepthMask();
         End();
     }
@@ -101,11 +102,17 @@ internal sealed class MeshPass
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
     }
 
+    private const int StageShift = 61;
+    private const int LastStage = 2;
+
+    /// <summary>Where a solid draw goes in the order of hand-over: lamp-lit world, the rest of the world, the rest.</summary>
+    private static int Stage(in DrawItem item) => item.lightmap is null ? LastStage : item.lights > 0 ? 0 : 1;
+
     private static void Add(DrawItem item, int lights, List<DrawItem> into)
     {
         item.lights = lights;
         item.variant = LitVariant.For(item.material, LightmapMode(item.lightmap), lights != 0);
-        item.key = (item.lightmap is null ? 1L << 61 : 0L) | ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
+        item.key = ((long)Stage(item) << StageShift) | ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
         into.Add(item);
     }
 
@@ -173,18 +180,19 @@ internal sealed class MeshPass
         return slot?.lightmapColor is null ? null : slot;
     }
 
-    /// <param name="handOverWorld">Flush once the light-mapped draws at the head of the list are sent.</param>
-    private unsafe void DrawList(FrameState frame, List<DrawItem> items, bool handOverWorld)
+    /// <param name="handOver">Flush at the end of each stage of the solid order but the last.</param>
+    private unsafe void DrawList(FrameState frame, List<DrawItem> items, bool handOver)
     {
         LitShader? program = null;
         Material? material = null;
         int lightmap = int.MinValue;
         GpuMesh? mesh = null;
+        int stage = 0;
         foreach (var item in items)
         {
-            if (handOverWorld && item.lightmap is null)
+            if (handOver && stage < LastStage && (int)(item.key >> StageShift) is var next && next != stage)
             {
-                handOverWorld = false;
+                stage = next;
                 if (drawCalls > 0 && GlFunctions.Flush != null) GlFunctions.Flush();
             }
             var wanted = Program(item.variant);
