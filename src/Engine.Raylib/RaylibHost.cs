@@ -20,6 +20,8 @@ public sealed class RaylibHost : EngineHost
     private bool _vsyncOn;
     private bool _noWindow;
     private int _paceTarget = -1;
+    private int _refreshRate;
+    private long _refreshAskedAt;
 
     private static PlayerSettingsValues Display => PlayerSettings.current.values;
 
@@ -167,8 +169,20 @@ public sealed class RaylibHost : EngineHost
         if (!_settings.VSync) return 0;
         if (Display.frameCap > 0) return Display.frameCap;
         if (!Display.vsync) return 0;
+        return RefreshRate();
+    }
+
+    /// <summary>
+    /// The refresh rate of the screen the window is on, asked again at most once a second: the window system
+    /// answers it in several round trips to the display, which cost most of a millisecond when asked each frame.
+    /// </summary>
+    private int RefreshRate()
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_refreshRate > 0 && now - _refreshAskedAt < System.Diagnostics.Stopwatch.Frequency) return _refreshRate;
+        _refreshAskedAt = now;
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        return refresh > 0 ? refresh : 60;
+        return _refreshRate = refresh > 0 ? refresh : 60;
     }
 
     private void ApplyPacing()
