@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ThrottleBrawl.Engine.Raylib;
@@ -21,6 +22,8 @@ internal sealed class MeshPass
     private readonly List<DrawItem> _clear = new();
     private readonly uint _white;
     private int _frameNumber;
+    /// <summary>Where the solid draws after the world begin.</summary>
+    private int _restStart;
     /// <summary>The scene's age at the last frame: it drops when a scene loads.</summary>
     private float _sinceLoad = float.PositiveInfinity;
 
@@ -29,30 +32,50 @@ internal sealed class MeshPass
 
     public MeshPass(uint whiteTexture) => _white = whiteTexture;
 
-    /// <summary>Gathers this frame's draws and draws the solid ones, writing depth.</summary>
-    public void DrawSolid(FrameState frame)
+    /// <summary>
+    /// Gathers this frame's draws and draws the solid light-mapped world, writing depth; the part that lamps light
+    /// goes first and is handed to the driver on its own.
+    /// </summary>
+    public void DrawWorld(FrameState frame)
     {
         Collect(frame);
         drawCalls = 0;
         triangles = 0;
         _frameNumber++;
+        _restStart = _solid.FindIndex(static item => StageOf(item.key) == LastStage);
+        if (_restStart < 0) _restStart = _solid.Count;
+        DrawSolid(frame, 0, _restStart);
+    }
+
+    /// <summary>Whether this frame's solid draws began with a light-mapped world.</summary>
+    public bool drewWorld => _restStart > 0;
+
+    /// <summary>Hands what is drawn so far to the driver, then draws the solid draws that <see cref="DrawWorld"/> left.</summary>
+    public unsafe void DrawRest(FrameState frame)
+    {
+        if (drawCalls > 0 && GlFunctions.Flush != null) GlFunctions.Flush();
+        DrawSolid(frame, _restStart, _solid.Count);
+    }
+
+    private void DrawSolid(FrameState frame, int start, int end)
+    {
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         // Solid means solid: a vertex colour's alpha must not let the background through, and skipping the
         // blend spares the rasteriser a read of every covered pixel.
         Rlgl.DisableColorBlend();
-        DrawList(frame, _solid, handOver: true);
+        DrawList(frame, CollectionsMarshal.AsSpan(_solid)[start..end], handOver: true);
         Rlgl.EnableColorBlend();
         End();
     }
 
-    /// <summary>Blends the see-through draws gathered by <see cref="DrawSolid"/> over what is there.</summary>
+    /// <summary>Blends the see-through draws gathered by <see cref="DrawWorld"/> over what is there.</summary>
     public void DrawClear(FrameState frame)
     {
         Rlgl.EnableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        DrawList(frame, _clear, handOver: false);
+        DrawList(frame, CollectionsMarshal.AsSpan(_clear), handOver: false);
         Rlgl.EnableDepthMask();
         End();
     }
@@ -107,6 +130,8 @@ internal sealed class MeshPass
 
     /// <summary>Where a solid draw goes in the order of hand-over: lamp-lit world, the rest of the world, the rest.</summary>
     private static int Stage(in DrawItem item) => item.lightmap is null ? LastStage : item.lights > 0 ? 0 : 1;
+
+    private static int StageOf(long key) => (int)(key >> StageShift);
 
     private static void Add(DrawItem item, int lights, List<DrawItem> into)
     {
@@ -180,20 +205,20 @@ internal sealed class MeshPass
         return slot?.lightmapColor is null ? null : slot;
     }
 
-    /// <param name="handOver">Flush at the end of each stage of the solid order but the last.</param>
-    private unsafe void DrawList(FrameState frame, List<DrawItem> items, bool handOver)
+    /// <param name="handOver">Flush where the stage of the solid order changes.</param>
+    private unsafe void DrawList(FrameState frame, ReadOnlySpan<DrawItem> items, bool handOver)
     {
         LitShader? program = null;
         Material? material = null;
         int lightmap = int.MinValue;
         GpuMesh? mesh = null;
-        int stage = 0;
-        foreach (var item in items)
+        int stage = items.IsEmpty ? 0 : StageOf(items[0].key);
+        foreach (ref readonly var item in items)
         {
-            if (handOver && stage < LastStage && (int)(item.key >> StageShift) is var next && next != stage)
+            if (handOver && StageOf(item.key) != stage)
             {
-                stage = next;
-                if (drawCalls > 0 && GlFunctions.Flush != null) GlFunctions.Flush();
+                stage = StageOf(item.key);
+                if (GlFunctions.Flush != null) GlFunctions.Flush();
             }
             var wanted = Program(item.variant);
             if (!ReferenceEquals(wanted, program))

@@ -4,9 +4,9 @@ using RL = Raylib_cs.Raylib;
 namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's scene as <see cref="Camera.main"/> sees it: solid meshes, sky, see-through meshes, then
-/// billboards, each program grading its own pixels with the live post-process profile. The world goes straight to
-/// the window unless <see cref="QualitySettings.renderScale"/> shrinks it or a menu image wants a blurred copy;
+/// Draws the engine's scene as <see cref="Camera.main"/> sees it: the solid light-mapped world, sky, the other
+/// solid meshes, see-through meshes, then billboards, each program grading its own pixels with the live
+/// post-process profile. The world goes straight to the window unless <see cref="QualitySettings.renderScale"/> shrinks it or a menu image wants a blurred copy;
 /// then it is drawn into a picture that is stretched over the window, or left out where the blurred copy
 /// covers it all. Needs an open window (it loads its shaders on construction).
 /// </summary>
@@ -96,12 +96,16 @@ public sealed class SceneRenderer
         // clockwise too, which OpenGL calls the back: so cull what it calls the front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        _meshes.DrawSolid(_frame);
+        _meshes.DrawWorld(_frame);
         phases?.Mark(RenderPhases.Meshes);
-        _sky.Draw(_frame, camera);
-        phases?.Mark(RenderPhases.Sky);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0);
+        // Behind a light-mapped world the sky goes with it to the rasteriser: it shades a few pixels that cars
+        // and riders cover later, but does not wait for the end of the frame. Without one it waits for every
+        // solid draw, so as to shade only the pixels they leave open.
+        bool skyWithWorld = _meshes.drewWorld;
+        if (skyWithWorld) DrawSky(camera);
+        _meshes.DrawRest(_frame);
+        phases?.Mark(RenderPhases.Meshes);
+        if (!skyWithWorld) DrawSky(camera);
         _meshes.DrawClear(_frame);
         phases?.Mark(RenderPhases.Meshes);
         _billboards.Draw(_frame);
@@ -112,5 +116,13 @@ public sealed class SceneRenderer
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         _meshes.Record(recorder);
+    }
+
+    private void DrawSky(Camera camera)
+    {
+        _sky.Draw(_frame, camera);
+        phases?.Mark(RenderPhases.Sky);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
     }
 }

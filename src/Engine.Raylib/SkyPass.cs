@@ -5,8 +5,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 
 /// <summary>
 /// Fills the background with the sky material's gradient, or the camera's colour without one, graded as the
-/// meshes are. It is drawn after the solid meshes at the far end of the depth range, so only the pixels they left
-/// open are shaded.
+/// meshes are. It is drawn after the solid world at the far end of the depth range, so only the pixels left open
+/// are shaded.
 /// </summary>
 internal sealed unsafe class SkyPass
 {
@@ -36,7 +36,7 @@ internal sealed unsafe class SkyPass
     }
 
     /// <summary>
-    /// Shades the open pixels with the sky; call after the solid meshes, with their depth in place. Without a sky
+    /// Shades the open pixels with the sky; call after the solid world, with its depth in place. Without a sky
     /// material the cleared background stands, unless a vignette must darken its corners.
     /// </summary>
     public void Draw(FrameState frame, Camera camera)
