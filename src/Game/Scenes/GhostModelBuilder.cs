@@ -21,6 +21,10 @@ public static class GhostModelBuilder
         foreach (var collider in root.GetComponentsInChildren<Collider>(true)) Object.DestroyImmediate(collider);
         foreach (var light in root.GetComponentsInChildren<Light>(true)) Object.DestroyImmediate(light);
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true)) renderer.sharedMaterial = Glass;
+        // Nothing on it moves but the leaning body, and it is one glass throughout: a few draws instead of one
+        // per part, which for a see-through model means one blended draw each.
+        StaticBatching.Combine(frame.MainBody.gameObject);
+        StaticBatching.Combine(root, frame.MainBody);
         return root;
     }
 }

@@ -110,6 +110,31 @@ public sealed class GhostTests
     }
 
     /// <summary>
+    /// Each see-through part is a blended draw of its own, so the ghost is merged into a few meshes; all of the
+    /// bike and rider are still there, and the leaning body still carries the rider.
+    /// </summary>
+    [Fact]
+    public void The_ghost_is_a_few_draws_with_every_part_in_them()
+    {
+        using var race = new RaceFixture(4);
+        var ghost = GhostModelBuilder.Build(2);
+        var renderers = ghost.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.InRange(renderers.Length, 1, 3);
+
+        var parts = new GameObject("Parts");
+        var unmerged = BikeBodyBuilder.Build(parts.transform, BikeCatalogue.Bikes[2], cockpit: false);
+        var paint = Primitives.Paint(Color.white, "Paint");
+        RiderBody.Build(new GameObject("Rider", unmerged.SeatPoint).transform, paint, paint, paint, RiderPose.For(BikeCatalogue.Bikes[2].style));
+        static int Triangles(GameObject root) => root.GetComponentsInChildren<MeshFilter>(true).Where(f => f.GetComponent<MeshRenderer>() is not null).Sum(f => f.sharedMesh!.triangles.Length / 3);
+        Assert.Equal(Triangles(parts), Triangles(ghost));
+
+        var body = ghost.transform.Find("MainBody")!;
+        var before = renderers.Select(r => r.bounds.center).ToArray();
+        body.localEulerAngles = new Vector3(0f, 0f, 30f);
+        Assert.Contains(renderers, r => Vector3.Distance(r.bounds.center, before[Array.IndexOf(renderers, r)]) > 0.1f);
+    }
+
+    /// <summary>
     /// The autopilot rides mission 5 keeping its run as the ghost (as <c>--autopilot --record-ghost</c> does); a
     /// second ride shows that ghost where the first ride's bike was, step for step, to within a few centimetres.
     /// </summary>
