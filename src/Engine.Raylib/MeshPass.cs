@@ -51,10 +51,16 @@ internal sealed class MeshPass
     public bool drewWorld => _restStart > 0;
 
     /// <summary>Hands what is drawn so far to the driver, then draws the solid draws that <see cref="DrawWorld"/> left.</summary>
-    public unsafe void DrawRest(FrameState frame)
+    public void DrawRest(FrameState frame)
     {
-        if (drawCalls > 0 && GlFunctions.Flush != null) GlFunctions.Flush();
+        if (drawCalls > 0) HandOver();
         DrawSolid(frame, _restStart, _solid.Count);
+    }
+
+    /// <summary>Starts the driver on what has been sent, without waiting for it.</summary>
+    private static unsafe void HandOver()
+    {
+        if (GlFunctions.Flush != null) GlFunctions.Flush();
     }
 
     private void DrawSolid(FrameState frame, int start, int end)
@@ -206,7 +212,7 @@ internal sealed class MeshPass
     }
 
     /// <param name="handOver">Flush where the stage of the solid order changes.</param>
-    private unsafe void DrawList(FrameState frame, ReadOnlySpan<DrawItem> items, bool handOver)
+    private void DrawList(FrameState frame, ReadOnlySpan<DrawItem> items, bool handOver)
     {
         LitShader? program = null;
         Material? material = null;
@@ -218,7 +224,7 @@ internal sealed class MeshPass
             if (handOver && StageOf(item.key) != stage)
             {
                 stage = StageOf(item.key);
-                if (GlFunctions.Flush != null) GlFunctions.Flush();
+                HandOver();
             }
             var wanted = Program(item.variant);
             if (!ReferenceEquals(wanted, program))
