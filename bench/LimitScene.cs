@@ -78,7 +78,7 @@ internal sealed unsafe class LimitScene : IDisposable
     /// <summary>Draws one recorded frame to the window (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Frame frame)
     {
-        RL.ClearBackground(new Raylib_cs.Color(200, 220, 240, 255));
+        SkyPass.ClearTo(new Raylib_cs.Color(200, 220, 240, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

@@ -5,7 +5,8 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>The few OpenGL calls raylib does not wrap, looked up once in the system's GL library (null where absent).</summary>
 internal static unsafe class GlFunctions
 {
-    public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Linear = 0x2601;
+    public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Linear = 0x2601;
+    public const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x100, StencilBufferBit = 0x400;
 
     private static readonly nint Library = Load();
 
@@ -14,6 +15,9 @@ internal static unsafe class GlFunctions
 
     /// <summary>glFinish: waits until the driver has done all the drawing queued so far.</summary>
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Export("glFinish");
+
+    /// <summary>glClear: clears the buffers of the current framebuffer named by the mask.</summary>
+    public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Export("glClear");
 
     /// <summary>glBlitFramebuffer: copies (and stretches) a rectangle from the read framebuffer to the draw one.</summary>
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> BlitFramebuffer =

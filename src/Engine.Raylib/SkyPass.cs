@@ -32,7 +32,23 @@ internal sealed unsafe class SkyPass
     public static void Clear(Camera camera, in ColourGrade grade)
     {
         var bg = grade.Apply(FrameState.Rgb(camera.backgroundColor)) * 255f;
-        RL.ClearBackground(new Raylib_cs.Color((byte)bg.X, (byte)bg.Y, (byte)bg.Z, (byte)255));
+        ClearTo(new Raylib_cs.Color((byte)bg.X, (byte)bg.Y, (byte)bg.Z, (byte)255));
+    }
+
+    /// <summary>
+    /// Clears colour to <paramref name="colour"/>, and depth with the stencil the window's depth buffer shares its
+    /// texels with: a software rasteriser fills depth and stencil together in one sweep, where depth alone must
+    /// keep each texel's stencil bits, a read and a write for every pixel of the screen.
+    /// </summary>
+    internal static void ClearTo(Raylib_cs.Color colour)
+    {
+        if (GlFunctions.Clear == null)
+        {
+            RL.ClearBackground(colour);
+            return;
+        }
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        GlFunctions.Clear(GlFunctions.ColorBufferBit | GlFunctions.DepthBufferBit | GlFunctions.StencilBufferBit);
     }
 
     /// <summary>
