@@ -64,16 +64,38 @@ internal sealed class FrameState
         for (int i = 0; i < pointCount; i++)
         {
             var light = pointLights[i];
-            var at = new Vector3(light.X, light.Y, light.Z);
-            var nearest = Vector3.Clamp(at, centre - extents, centre + extents);
-            if (Vector3.DistanceSquared(at, nearest) >= light.W * light.W) continue;
-            // A spot lights nothing behind its lamp: a box whose farthest point along the beam is behind it is dark.
-            var cone = pointCones[i];
-            var beam = new Vector3(cone.X, cone.Y, cone.Z);
-            if (cone.W >= -1f && (Vector3.Dot(centre - at, beam) + Vector3.Dot(Vector3.Abs(beam), extents) < 0f || OutsideBeam(centre - at, extents.Length(), beam, cone.W))) continue;
-            mask |= 1 << i;
+            if (!Dark(centre, extents, new Vector3(light.X, light.Y, light.Z), light.W, pointCones[i], BeamSplits)) mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>How many times a box in a spot's reach is halved (into eight) to find it wholly beside the beam.</summary>
+    private const int BeamSplits = 2;
+
+    /// <summary>
+    /// Whether a light leaves a box (world centre and half extents) dark: the box lies out of its reach, or for a
+    /// spot, behind its lamp or wholly beside its beam. The beam test takes the ball around the box, which for a
+    /// long, tall stretch of buildings beside the road takes in far more than the box; so a box the ball does not
+    /// clear is tried again as its eight halves, <paramref name="splits"/> times over, and is dark when all are.
+    /// </summary>
+    private static bool Dark(Vector3 centre, Vector3 extents, Vector3 at, float reach, Vector4 cone, int splits)
+    {
+        var nearest = Vector3.Clamp(at, centre - extents, centre + extents);
+        if (Vector3.DistanceSquared(at, nearest) >= reach * reach) return true;
+        if (cone.W < -1f) return false;
+        // A spot lights nothing behind its lamp: a box whose farthest point along the beam is behind it is dark.
+        var beam = new Vector3(cone.X, cone.Y, cone.Z);
+        var offset = centre - at;
+        if (Vector3.Dot(offset, beam) + Vector3.Dot(Vector3.Abs(beam), extents) < 0f) return true;
+        if (OutsideBeam(offset, extents.Length(), beam, cone.W)) return true;
+        if (splits == 0) return false;
+        var half = extents * 0.5f;
+        for (int k = 0; k < 8; k++)
+        {
+            var quarter = new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+            if (!Dark(centre + quarter, half, at, reach, cone, splits - 1)) return false;
+        }
+        return true;
     }
 
     /// <summary>

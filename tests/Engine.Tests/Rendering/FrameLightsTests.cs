@@ -106,13 +106,15 @@ public sealed class FrameLightsTests
     }
 
     [Theory]
-    // what, box centre, box size, whether the beam (60° wide, 40 m, from z 10 along +z) reaches it
-    [InlineData("ahead, on the beam's axis", 0f, 1f, 30f, 2f, true)]
-    [InlineData("beside the road, in reach but out of the beam", 14f, 1f, 16f, 2f, false)]
-    [InlineData("as far out but farther on, where the beam has widened", 14f, 1f, 38f, 2f, true)]
-    [InlineData("beside it, but wide enough to reach into it", 14f, 1f, 16f, 16f, true)]
-    [InlineData("beside the lamp itself, out of a cone that starts at a point", 3f, 1f, 10f, 2f, false)]
-    public void A_spot_leaves_dark_what_stands_beside_its_beam(string what, float x, float y, float z, float size, bool lit)
+    // what, box centre, box width, height and length, whether the beam (60° wide, 40 m, from z 10 along +z) reaches it
+    [InlineData("ahead, on the beam's axis", 0f, 1f, 30f, 2f, 2f, 2f, true)]
+    [InlineData("beside the road, in reach but out of the beam", 14f, 1f, 16f, 2f, 2f, 2f, false)]
+    [InlineData("as far out but farther on, where the beam has widened", 14f, 1f, 38f, 2f, 2f, 2f, true)]
+    [InlineData("beside it, but wide enough to reach into it", 14f, 1f, 16f, 16f, 16f, 16f, true)]
+    [InlineData("beside the lamp itself, out of a cone that starts at a point", 3f, 1f, 10f, 2f, 2f, 2f, false)]
+    [InlineData("a tall row of buildings beside the beam, whose ball would reach across it", 14f, 1f, 17f, 4f, 30f, 10f, false)]
+    [InlineData("the same row farther on and nearer, where the beam meets it", 8f, 1f, 35f, 4f, 30f, 10f, true)]
+    public void A_spot_leaves_dark_what_stands_beside_its_beam(string what, float x, float y, float z, float width, float height, float length, bool lit)
     {
         _ = new HeadlessHost();
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -123,7 +125,7 @@ public sealed class FrameLightsTests
         spot.transform.position = new Vector3(0f, 1f, 10f);
         var frame = new FrameState();
         frame.Capture(camera, 1600, 900);
-        var box = new Bounds(Vector3.Zero, new Vector3(size));
+        var box = new Bounds(Vector3.Zero, new Vector3(width, height, length));
         Assert.True((lit ? 1 : 0) == frame.LightsReaching(box, Matrix4x4.CreateTranslation(x, y, z)), what);
     }
 }
