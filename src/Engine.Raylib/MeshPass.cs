@@ -18,8 +18,9 @@ namespace ThrottleBrawl.Engine.Raylib;
 internal sealed class MeshPass
 {
     private readonly LitShader?[] _programs = new LitShader?[LitVariant.Count];
-    private readonly List<DrawItem> _solid = new();
-    private readonly List<DrawItem> _clear = new();
+    // Room for a busy race's draws from the start, so the lists do not grow (and make garbage) mid-race.
+    private readonly List<DrawItem> _solid = new(1024);
+    private readonly List<DrawItem> _clear = new(128);
     private readonly uint _white;
     private int _frameNumber;
     /// <summary>Where the solid draws after the world begin.</summary>
