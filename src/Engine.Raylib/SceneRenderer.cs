@@ -59,7 +59,7 @@ public sealed class SceneRenderer
         var camera = Camera.main;
         if (camera is null)
         {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            SkyPass.ClearTo(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
         phases?.Begin();
