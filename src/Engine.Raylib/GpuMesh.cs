@@ -33,8 +33,11 @@ internal sealed unsafe class GpuMesh
     /// </summary>
     public Stretch[]? stretches;
 
-    /// <summary>How long a stretch is at the most, unless the mesh is longer than this many of them.</summary>
-    public const float StretchLength = 16f;
+    /// <summary>
+    /// How long a stretch is at the most, unless the mesh is longer than this many of them. Short enough that a
+    /// headlamp's beam, which meets a row of blocks only near its far end, lights a few of them rather than the row.
+    /// </summary>
+    public const float StretchLength = 8f;
     private const int MostStretches = 32;
 
     /// <summary>A run of a mesh's indices and the box around its triangles.</summary>
