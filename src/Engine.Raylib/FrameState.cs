@@ -92,8 +92,8 @@ internal sealed class FrameState
         var half = extents * 0.5f;
         for (int k = 0; k < 8; k++)
         {
-            var quarter = new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
-            if (!Dark(centre + quarter, half, at, reach, cone, splits - 1)) return false;
+            var toPart = new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+            if (!Dark(centre + toPart, half, at, reach, cone, splits - 1)) return false;
         }
         return true;
     }

@@ -6,9 +6,10 @@ namespace ThrottleBrawl.Engine.Raylib;
 /// <summary>
 /// Draws the engine's scene as <see cref="Camera.main"/> sees it: the solid light-mapped world, sky, the other
 /// solid meshes, see-through meshes, then billboards, each program grading its own pixels with the live
-/// post-process profile. The world goes straight to the window unless <see cref="QualitySettings.renderScale"/> shrinks it or a menu image wants a blurred copy;
-/// then it is drawn into a picture that is stretched over the window, or left out where the blurred copy
-/// covers it all. Needs an open window (it loads its shaders on construction).
+/// post-process profile. The world goes straight to the window unless <see cref="QualitySettings.renderScale"/>
+/// shrinks it or a menu image wants a blurred copy; then it is drawn into a picture that is stretched over the
+/// window, or left out where the blurred copy covers it all. Needs an open window (it loads its shaders on
+/// construction).
 /// </summary>
 public sealed class SceneRenderer
 {
