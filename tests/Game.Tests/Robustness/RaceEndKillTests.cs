@@ -32,9 +32,17 @@ public sealed class RaceEndKillTests : IDisposable
         for (int save = 1; save <= saves; save++)
         {
             string killed = _folder.File($"kill-{save}");
-            var run = LaunchedGame.RunToEnd(Ride(killed), ["-e", Renames, "-e", $"inject=rename:signal=KILL:when={save}"]);
-            Assert.NotEqual(0, run.Code);
+            string trace = _folder.File($"renames-{save}.txt");
+            var run = LaunchedGame.RunToEnd(Ride(killed), ["-o", trace, "-e", Renames, "-e", $"inject=rename:signal=KILL:when={save}"]);
             int kept = ResultKeysIn(killed);
+            if (run.Code == 0)
+            {
+                // A run that replaced fewer files than the first never came to its kill: it must hold the whole result.
+                int replaced = File.ReadLines(trace).Count(l => l.Contains("rename("));
+                Assert.True(replaced < save, $"the run to be killed at save {save} of {saves} ended after {replaced} replacements; the first run's were: {string.Join(" | ", File.ReadLines(renames))}");
+                Assert.Equal(ResultKeys.Length, kept);
+                continue;
+            }
             Assert.True(kept == 0 || kept == ResultKeys.Length, $"killed at save {save} of {saves}: {kept} of the result's {ResultKeys.Length} values were saved");
         }
     }
