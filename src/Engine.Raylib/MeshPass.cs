@@ -34,12 +34,11 @@ internal sealed class MeshPass
     public MeshPass(uint whiteTexture) => _white = whiteTexture;
 
     /// <summary>
-    /// Gathers this frame's draws and draws the solid light-mapped world, writing depth; the part that lamps light
-    /// goes first and is handed to the driver on its own.
+    /// Draws the solid light-mapped world of the draws <see cref="Collect"/> gathered last, writing depth; the part
+    /// that lamps light goes first and is handed to the driver on its own.
     /// </summary>
     public void DrawWorld(FrameState frame)
     {
-        Collect(frame);
         drawCalls = 0;
         triangles = 0;
         _frameNumber++;
@@ -76,7 +75,7 @@ internal sealed class MeshPass
         End();
     }
 
-    /// <summary>Blends the see-through draws gathered by <see cref="DrawWorld"/> over what is there.</summary>
+    /// <summary>Blends the see-through draws gathered by <see cref="Collect"/> over what is there.</summary>
     public void DrawClear(FrameState frame)
     {
         Rlgl.EnableDepthTest();
@@ -94,7 +93,8 @@ internal sealed class MeshPass
         Rlgl.DisableShader();
     }
 
-    private void Collect(FrameState frame)
+    /// <summary>Gathers the draws of the frame the camera and lights were captured for, in the order they go out.</summary>
+    public void Collect(FrameState frame)
     {
         _solid.Clear();
         _clear.Clear();

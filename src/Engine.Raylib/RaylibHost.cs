@@ -22,6 +22,10 @@ public sealed class RaylibHost : EngineHost
     private int _paceTarget = -1;
     private int _refreshRate;
     private long _refreshAskedAt;
+    private readonly FrameRateCounter _frameRate = new();
+    /// <summary>Whether the next frame's step already ran, at the end of the frame before.</summary>
+    private bool _steppedAhead;
+    private long _lastStepAt;
 
     private static PlayerSettingsValues Display => PlayerSettings.current.values;
 
@@ -113,12 +117,44 @@ public sealed class RaylibHost : EngineHost
         WatchWindow(Loop);
         FollowDisplaySettings();
         RL.BeginDrawing();
-        Loop.Frame(_settings.FrameTime > 0f ? _settings.FrameTime : Math.Max(RL.GetFrameTime(), 1e-4f));
+        if (!_steppedAhead) Loop.Step(StepDelta());
+        Loop.Render();
+        _frameRate.Tick();
         if (FrameCount == _settings.Frames && _settings.ScreenshotPath is { } path) SaveScreenshot(path);
         // The display switch and the input have read this frame's quick presses; the window's next events come in
         // with the end of the frame.
         PressLatch.Clear();
-        RL.EndDrawing();
+        _steppedAhead = _paceTarget == 0 && FrameCount != _settings.Frames && !Application.quitRequested;
+        if (_steppedAhead) StepAhead();
+        else RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Ends an unpaced frame by running the next one's step while the rasteriser still shades this one: its
+    /// threads work on what was sent until the picture is shown, and this thread would only wait for them. The
+    /// next step reads the input that came in up to now, as it would after the picture; what the frame after
+    /// draws is the same, and it is on screen a little sooner. A paced frame waits after its picture, so there the
+    /// step stays after the wait, with the freshest input.
+    /// </summary>
+    private unsafe void StepAhead()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (GlFunctions.Flush != null) GlFunctions.Flush();
+        RL.PollInputEvents();
+        Loop.Step(StepDelta());
+        var (w, h) = DrawSize();
+        if (w > 0 && h > 0) Renderer.Prepare(w, h);
+        RL.SwapScreenBuffer();
+    }
+
+    /// <summary>The real seconds since the last step, or the settings' fixed frame time.</summary>
+    private float StepDelta()
+    {
+        if (_settings.FrameTime > 0f) return _settings.FrameTime;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        float seconds = _lastStepAt == 0 ? 0f : (float)System.Diagnostics.Stopwatch.GetElapsedTime(_lastStepAt, now).TotalSeconds;
+        _lastStepAt = now;
+        return Math.Max(seconds, 1e-4f);
     }
 
     /// <summary>Remembers that this host has no window, and says why; false, for <see cref="Open"/> to return.</summary>
@@ -248,13 +284,15 @@ public sealed class RaylibHost : EngineHost
 
     private void Draw()
     {
-        // Until a window too large is brought back, the frame is drawn in the part the game can hold.
-        int w = Math.Min(RL.GetScreenWidth(), MaxSide), h = Math.Min(RL.GetScreenHeight(), MaxSide);
+        var (w, h) = DrawSize();
         if (w <= 0 || h <= 0) return; // minimised to nothing: there is no picture to draw
         Renderer.Draw(w, h);
         foreach (var overlay in Overlays) overlay(w, h);
-        if (Display.showFps) RL.DrawFPS(12, h - 32);
+        if (Display.showFps) _frameRate.Draw(12, h - 32);
     }
+
+    /// <summary>Until a window too large is brought back, the frame is drawn in the part the game can hold.</summary>
+    private static (int width, int height) DrawSize() => (Math.Min(RL.GetScreenWidth(), MaxSide), Math.Min(RL.GetScreenHeight(), MaxSide));
 
     private void WatchWindow(EngineLoop loop)
     {

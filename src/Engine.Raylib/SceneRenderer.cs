@@ -22,6 +22,8 @@ public sealed class SceneRenderer
     private readonly Raylib_cs.Texture2D _white;
     private readonly Action _present;
     private (int width, int height) _presentSize;
+    /// <summary>What <see cref="Prepare"/> gathered the draws for, until a frame draws them.</summary>
+    private (Camera camera, int width, int height)? _prepared;
 
     public SceneRenderer()
     {
@@ -60,12 +62,12 @@ public sealed class SceneRenderer
         var camera = Camera.main;
         if (camera is null)
         {
+            _prepared = null;
             SkyPass.ClearTo(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
         phases?.Begin();
-        float scale = QualitySettings.renderScale;
-        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        var (w, h) = WorldSizeFor(width, height);
         WorldSize = (w, h);
         bool grab = ScreenGrab.wanted;
         bool offscreen = grab || w != width || h != height;
@@ -86,12 +88,39 @@ public sealed class SceneRenderer
         phases?.Mark(RenderPhases.Blur);
     }
 
+    /// <summary>
+    /// Captures the camera and lights and gathers the draws for the next <see cref="Draw"/> into a window of this
+    /// size, ahead of it: the host calls it after the game's step, while the driver still shades the frame before.
+    /// The next frame then only sends the draws, unless its camera or picture size changed in between.
+    /// </summary>
+    public void Prepare(int width, int height)
+    {
+        _prepared = null;
+        if (Camera.main is not { } camera) return;
+        var (w, h) = WorldSizeFor(width, height);
+        Gather(camera, w, h);
+        _prepared = (camera, w, h);
+    }
+
+    private static (int width, int height) WorldSizeFor(int width, int height)
+    {
+        float scale = QualitySettings.renderScale;
+        return (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+    }
+
+    private void Gather(Camera camera, int width, int height)
+    {
+        _frame.Capture(camera, width, height);
+        _meshes.Collect(_frame);
+    }
+
     private void DrawWorld(Camera camera, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
-        _frame.Capture(camera, width, height);
+        if (_prepared != (camera, width, height)) Gather(camera, width, height);
+        _prepared = null;
         SkyPass.Clear(camera, _frame.grade);
         // Front faces wind clockwise seen from outside and, through the eye-space mirror, reach the screen
         // clockwise too, which OpenGL calls the back: so cull what it calls the front.

@@ -2,8 +2,9 @@ namespace ThrottleBrawl.Engine;
 
 /// <summary>
 /// One frame of the game, in this order: fixed steps (FixedUpdate, physics, contact callbacks), input,
-/// Start, Update, routines, delayed calls, animation, LateUpdate, render, end-of-frame routines, deferred
-/// destroys, scene activation. The window host and the headless host both drive it.
+/// Start, Update, routines, delayed calls, animation, LateUpdate (together the <see cref="Step"/>), then render,
+/// end-of-frame routines, deferred destroys, scene activation (the <see cref="Render"/>). The window host and the
+/// headless host both drive it.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -22,6 +23,7 @@ public sealed class EngineLoop
     private readonly List<(Object obj, float due)> _destroyQueue = new();
     private bool _compact;
     private float _fixedAccumulator;
+    private float _stepDelta;
 
     /// <summary>Reads the devices into <see cref="Input"/> once per frame.</summary>
     public IInputBackend? inputBackend;
@@ -60,6 +62,17 @@ public sealed class EngineLoop
     /// <summary>Runs one frame that took <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
     {
+        Step(unscaledDelta);
+        Render();
+    }
+
+    /// <summary>
+    /// The frame's game step, up to what it draws: the clock moved on by <paramref name="unscaledDelta"/> real
+    /// seconds, the fixed steps, the input, and every update. <see cref="Render"/> must follow before the next step.
+    /// </summary>
+    public void Step(float unscaledDelta)
+    {
+        _stepDelta = unscaledDelta;
         Time.frameScale = Time.timeScale;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
@@ -81,11 +94,16 @@ public sealed class EngineLoop
         animationStep?.Invoke();
         for (int i = 0; i < frameSystems.Count; i++) frameSystems[i]();
         Run(_lateUpdate, Behaviour.LoopFlags.LateUpdate);
+    }
+
+    /// <summary>The rest of the frame whose <see cref="Step"/> ran last: the picture, then what waits for it.</summary>
+    public void Render()
+    {
         render?.Invoke();
         Scheduler.ResumeEndOfFrame();
         RunDestroys();
         Compact();
-        SceneManager.ProcessLoads(unscaledDelta);
+        SceneManager.ProcessLoads(_stepDelta);
     }
 
     private void RunFixedSteps(float scaled)

@@ -6,7 +6,8 @@ namespace ThrottleBrawl.Engine.Tests.Robustness;
 
 /// <summary>
 /// The real window dragged to a single pixel, to a postage stamp and to far more than a screen, then back: the
-/// scene and its UI keep drawing every frame with a layout made of numbers, and the last frame is a whole picture.
+/// scene and its UI keep drawing every frame at the window's new size with a layout made of numbers, and the last
+/// frame is a whole picture.
 /// </summary>
 [Collection(WindowTests.Name)]
 public sealed class WindowResizeTests
@@ -34,6 +35,10 @@ public sealed class WindowResizeTests
             {
                 seen.Add((w, h));
                 if (UiLayoutCheck.FirstBroken() is { } fault) broken.Add($"{w}x{h}: {fault}");
+                // The camera and draws may be gathered before the size changed: the frame must be drawn for its own.
+                var (worldWidth, worldHeight) = host.Renderer.WorldSize;
+                if (host.Renderer.lastFrame.viewport != new Vector2(worldWidth, worldHeight))
+                    broken.Add($"{w}x{h}: drawn for a picture of {host.Renderer.lastFrame.viewport}");
                 foreach (var drag in Drags) if (drag.frame == host.FrameCount) host.RequestSize(drag.width, drag.height);
             });
             Assert.Equal(Frames, host.Run());
