@@ -311,6 +311,8 @@ public sealed class RaylibHost : EngineHost
 
     private static void SaveScreenshot(string path)
     {
+        // What is still in raylib's batch (the frame-rate counter) is part of the picture too.
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         string full = Path.GetFullPath(path);
         bool saved = RL.ExportImage(image, full);
