@@ -146,7 +146,7 @@ internal sealed class FrameState
         sunDirection = sun is null ? Vector3.UnitY : -sun.transform.forward;
         sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
         _nearby.Sort(static (a, b) => a.distance.CompareTo(b.distance));
-        pointCount = Math.Min(4, _nearby.Count);
+        pointCount = Math.Min(LitVariant.MostLamps, _nearby.Count);
         for (int i = 0; i < pointCount; i++)
         {
             var l = _nearby[i].light;

@@ -10,7 +10,8 @@ internal sealed unsafe class LitShader
     public readonly int lightmapMode;
     private readonly int _model, _normalMatrix, _view, _projection, _lightmapST;
     private readonly int _curvature, _bendStart, _colDiffuse, _emission;
-    private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones, _pointCount;
+    private readonly int _sunDirection, _sunColor, _ambient, _pointLights, _pointColors, _pointCones;
+    private readonly int _lamps;
     private readonly int _fogColor, _fogParams, _texture0, _lightmapColor, _lightmapDir, _lightmapDirection;
     private readonly GradeSlots _grade;
     private int _frame = -1;
@@ -24,11 +25,12 @@ internal sealed unsafe class LitShader
         string head = "#version 330\n" + LitVariant.Defines(variant);
         shader = RL.LoadShaderFromMemory(head + ShaderSources.LitVertexBody, head + ShaderSources.LitFragmentBody);
         lightmapMode = LitVariant.LightmapMode(variant);
+        _lamps = LitVariant.Lamps(variant);
         _model = Loc("model"); _normalMatrix = Loc("normalMatrix"); _view = Loc("view"); _projection = Loc("projection");
         _lightmapST = Loc("lightmapST"); _curvature = Loc("curvature"); _bendStart = Loc("bendStart");
         _colDiffuse = Loc("colDiffuse"); _emission = Loc("emission");
         _sunDirection = Loc("sunDirection"); _sunColor = Loc("sunColor"); _ambient = Loc("ambient");
-        _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones"); _pointCount = Loc("pointCount");
+        _pointLights = Loc("pointLights"); _pointColors = Loc("pointColors"); _pointCones = Loc("pointCones");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _texture0 = Loc("texture0"); _lightmapColor = Loc("lightmapColor"); _lightmapDir = Loc("lightmapDir");
         _lightmapDirection = Loc("lightmapDirection");
@@ -62,7 +64,7 @@ internal sealed unsafe class LitShader
     /// <summary>Sends the frame's lights picked by <paramref name="mask"/> (bit i for light i), unless they were sent last.</summary>
     public void SetLights(FrameState frame, int mask)
     {
-        if (_pointCount < 0 || mask == _lights) return;
+        if (_lamps == 0 || mask == _lights) return;
         _lights = mask;
         int count = 0;
         for (int i = 0; i < frame.pointCount; i++)
@@ -77,7 +79,6 @@ internal sealed unsafe class LitShader
             _sentCones[count] = cone;
             count++;
         }
-        Int(_pointCount, count);
         fixed (Vector4* p = _sentLights) Rlgl.SetUniform(_pointLights, p, (int)ShaderUniformDataType.Vec4, count);
         fixed (Vector4* c = _sentColors) Rlgl.SetUniform(_pointColors, c, (int)ShaderUniformDataType.Vec4, count);
         fixed (Vector4* k = _sentCones) Rlgl.SetUniform(_pointCones, k, (int)ShaderUniformDataType.Vec4, count);

@@ -5,24 +5,34 @@ internal static class LitVariant
 {
     public const int Textured = 1;
     public const int Unlit = 2;
-    public const int PointLights = 4;
-    private const int LightmapShift = 3;
+    private const int LampShift = 2;
+    private const int LampMask = 7;
+    /// <summary>The most lamps one draw is lit by.</summary>
+    public const int MostLamps = 4;
+    private const int LightmapShift = 5;
     /// <summary>One past the largest variant.</summary>
     public const int Count = 4 << LightmapShift;
+    /// <summary>How many bits the largest variant takes.</summary>
+    public const int Bits = 7;
 
     /// <summary>
     /// The variant for a material with a light-map mode (0 none, 1 colour, 2 with direction, 3 with one direction
-    /// for every texel, sent as a value) and whether lamps reach the draw.
+    /// for every texel, sent as a value) and the number of lamps that reach the draw.
     /// </summary>
-    public static int For(Material material, int lightmapMode, bool pointLights)
+    /// <remarks>
+    /// The number of lamps is built into the program rather than sent: a software rasteriser runs a loop of a
+    /// count it only learns per draw with the checks of a loop, and one of a known count as plain code.
+    /// </remarks>
+    public static int For(Material material, int lightmapMode, int lamps)
     {
         int v = material.mainTexture is null ? 0 : Textured;
         if (material.shader.name == Engine.Shader.Unlit) return v | Unlit;
-        if (pointLights) v |= PointLights;
-        return v | lightmapMode << LightmapShift;
+        return v | Math.Clamp(lamps, 0, MostLamps) << LampShift | lightmapMode << LightmapShift;
     }
 
     public static int LightmapMode(int variant) => variant >> LightmapShift;
+
+    public static int Lamps(int variant) => variant >> LampShift & LampMask;
 
     /// <summary>The #define lines that select this variant in the program's source.</summary>
     public static string Defines(int variant)
@@ -30,7 +40,7 @@ internal static class LitVariant
         var text = $"#define LIGHTMAP {LightmapMode(variant)}\n";
         if ((variant & Textured) != 0) text += "#define TEXTURED\n";
         if ((variant & Unlit) != 0) text += "#define UNLIT\n";
-        if ((variant & PointLights) != 0) text += "#define POINT_LIGHTS\n";
+        if (Lamps(variant) > 0) text += $"#define POINT_LIGHTS {Lamps(variant)}\n";
         return text;
     }
 }

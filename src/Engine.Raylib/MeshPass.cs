@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -132,7 +133,12 @@ internal sealed class MeshPass
         _clear.Sort(static (a, b) => b.distance.CompareTo(a.distance));
     }
 
-    private const int StageShift = 61;
+    // The draw order's key, from the top: stage, variant, lamps, material, light-map slot.
+    private const int SortIdShift = 20;
+    private const int SortIdMask = (1 << 30) - 1;
+    private const int LightsShift = SortIdShift + 30;
+    private const int VariantShift = LightsShift + 4;
+    private const int StageShift = VariantShift + LitVariant.Bits;
     private const int LastStage = 2;
 
     /// <summary>Where a solid draw goes in the order of hand-over: lamp-lit world, the rest of the world, the rest.</summary>
@@ -143,8 +149,9 @@ internal sealed class MeshPass
     private static void Add(DrawItem item, int lights, List<DrawItem> into)
     {
         item.lights = lights;
-        item.variant = LitVariant.For(item.material, LightmapMode(item.lightmap), lights != 0);
-        item.key = ((long)Stage(item) << StageShift) | ((long)item.variant << 56) | ((long)lights << 52) | ((long)item.material.sortId << 20) | ((item.lightmapIndex + 1L) & 0xFFFFF);
+        item.variant = LitVariant.For(item.material, LightmapMode(item.lightmap), BitOperations.PopCount((uint)lights));
+        item.key = ((long)Stage(item) << StageShift) | ((long)item.variant << VariantShift) | ((long)lights << LightsShift)
+                   | ((long)(item.material.sortId & SortIdMask) << SortIdShift) | ((item.lightmapIndex + 1L) & 0xFFFFF);
         into.Add(item);
     }
 

@@ -77,7 +77,7 @@ internal static class ShaderSources
     /// <summary>
     /// The lit program's body, compiled once per <see cref="LitVariant"/> with its switches defined in front:
     /// TEXTURED (sample the main texture), UNLIT, LIGHTMAP 0/1/2/3 (sun only, baked colour, baked colour with its
-    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS; see
+    /// direction, baked colour with one direction for all of it, as by day) and POINT_LIGHTS n (the n lamps that reach the draw); see
     /// <see cref="Switches"/> for what follows from them. A software rasteriser pays for every varying and every
     /// operation of a pixel even where a uniform branch would skip it, so each variant carries only what it uses.
     /// </summary>
@@ -198,7 +198,6 @@ internal static class ShaderSources
         uniform vec4 pointColors[4];
         // A spot's beam direction and the cosine where its rim begins; a point light has no direction and -2.
         uniform vec4 pointCones[4];
-        uniform int pointCount;
         #endif
         in vec4 fragColor;
         #ifndef COLOUR_AT_VERTEX
@@ -252,7 +251,7 @@ internal static class ShaderSources
             light += sunColor * max(dot(n, sunDirection), 0.0);
         #endif
         #ifdef POINT_LIGHTS
-            for (int i = 0; i < pointCount; i++) {
+            for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 toLight = pointLights[i].xyz - fragWorld;
                 float d2 = dot(toLight, toLight);
                 float inverse = inversesqrt(max(d2, 1e-8));
