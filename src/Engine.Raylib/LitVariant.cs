@@ -34,6 +34,9 @@ internal static class LitVariant
 
     public static int Lamps(int variant) => variant >> LampShift & LampMask;
 
+    /// <summary>The same variant built for another number of lamps.</summary>
+    public static int WithLamps(int variant, int lamps) => variant & ~(LampMask << LampShift) | Math.Clamp(lamps, 0, MostLamps) << LampShift;
+
     /// <summary>The #define lines that select this variant in the program's source.</summary>
     public static string Defines(int variant)
     {

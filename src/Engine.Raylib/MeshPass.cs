@@ -234,6 +234,12 @@ internal sealed class MeshPass
                 stage = StageOf(item.key);
                 HandOver();
             }
+            if (_programs[item.variant] is null && LitVariant.Lamps(item.variant) > 0)
+            {
+                BuildLampCounts(frame, item);
+                program = null;
+                mesh = null;
+            }
             var wanted = Program(item.variant);
             if (!ReferenceEquals(wanted, program))
             {
@@ -274,6 +280,30 @@ internal sealed class MeshPass
     }
 
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
+
+    /// <summary>A draw's model matrix squeezed to a point: its triangles cover no pixel.</summary>
+    private static readonly Matrix4x4 Collapsed = Matrix4x4.CreateScale(1e-6f);
+
+    /// <summary>
+    /// Builds the lamp-lit program of a draw for every number of lamps at once and draws a run of the draw's
+    /// triangles with each, squeezed to a point, in the state the draw is in. The driver compiles a program for
+    /// its state on its first draw, which takes tens of milliseconds; done when lamps first reach a kind of
+    /// draw (as a race starts), it spares a frame in the middle of the race, when a third lamp first comes near.
+    /// </summary>
+    private void BuildLampCounts(FrameState frame, in DrawItem item)
+    {
+        for (int lamps = 1; lamps <= LitVariant.MostLamps; lamps++)
+        {
+            var program = Program(LitVariant.WithLamps(item.variant, lamps));
+            program.Use(frame, _frameNumber);
+            program.SetMaterial(item.material, item.material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white);
+            BindLightmap(program, item);
+            Rlgl.EnableVertexArray(item.mesh.vao);
+            program.SetLights(frame, item.lights);
+            program.SetTransform(Collapsed);
+            GpuMesh.DrawBound(item.indexStart, Math.Min(3, item.indexCount));
+        }
+    }
 
     /// <summary>
     /// 0 without a slot, 1 for baked colour alone, 2 with a direction map, 3 with a direction map of one direction
