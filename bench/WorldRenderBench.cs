@@ -11,9 +11,11 @@ namespace ThrottleBrawl.Bench;
 /// machine without a display). The game advances a fixed 1/60 s per frame, so every run draws the same frames.
 /// Prints median, 95th percentile and worst frame over 600 frames after warm-up, what the renderer sent, then
 /// where the time goes over 120 more frames timed phase by phase. A race's window keeps every fifth measured frame's
-/// draws and then draws them again as the limit scene (<see cref="LimitScene"/>), 600 times in all, and the game's
-/// median over the limit's is printed, with the same ratio by the drawing thread's processor time (which holds the
-/// rasteriser's work as well under LP_NUM_THREADS=0). Before the first window two other rides warm up the code and the driver.
+/// draws, and after each block of 20 of the game's frames draws that block's kept frames again as the limit scene
+/// (<see cref="LimitScene"/>) for 20 frames: the two take turns in the same seconds, so a shared machine's load
+/// weighs on both alike. The game's median over the limit's is printed, with the same ratio by the drawing
+/// thread's processor time (which holds the rasteriser's work as well under LP_NUM_THREADS=0). Before the first
+/// window two other rides warm up the code and the driver.
 /// </summary>
 public static class WorldRenderBench
 {
@@ -21,6 +23,10 @@ public static class WorldRenderBench
     private const int Measured = 600;
     private const int Profiled = 120;
     private const int RecordEvery = 5;
+    /// <summary>The game's frames and the limit scene's take turns in blocks of this many.</summary>
+    private const int Block = 20;
+    /// <summary>The first frames of a block, which still pay for the turn, are not timed.</summary>
+    private const int Settle = 2;
     private const double Goal = 1000.0 / 60.0;
     private static readonly string[] Environments = ["City", "Winter", "CityNight", "WinterNight"];
     public static readonly int[] RaceLevels = [0, 14, 29, -1];
@@ -126,14 +132,14 @@ public static class WorldRenderBench
 
     private static void Print(WindowFrames run)
     {
-        run.Game.Print(run.Name, Warmup + 1);
+        run.Game.Print(run.Name);
         PrintPhases(run.Phases);
         if (run.Limit is null) return;
         run.Limit.PrintTimes("  limit");
         Console.WriteLine($"{"",-17} game ÷ limit {run.Ratio:F2} (by the drawing thread's time {run.ThreadRatio:F2})");
     }
 
-    /// <param name="measure">Null for a warm-up run; else the screenshot's name and whether to draw the limit scene after.</param>
+    /// <param name="measure">Null for a warm-up run; else the screenshot's name and whether to draw the limit scene between.</param>
     private static WindowFrames? TryRun(string name, Action build, int frames, (string shot, bool limit)? measure)
     {
         string? shot = measure is { } m ? Path.Combine(Path.GetTempPath(), $"throttlebrawl-look-{m.shot}.png") : null;
@@ -146,9 +152,12 @@ public static class WorldRenderBench
         host.Open();
         RL.SetTargetFPS(0);
         using var ui = new UiRenderer();
+        using var scene = measure is { limit: true } ? new LimitScene() : null;
         var phases = new RenderPhases();
         var samples = new FrameSamples();
+        var limit = new FrameSamples();
         var recorded = new List<LimitScene.Frame>();
+        int blockRecorded = 0;
         // Room for every draw from the start, so recording makes no garbage in the measured frames.
         var draws = new List<DrawItem>(4096);
         var clock = Stopwatch.StartNew();
@@ -160,61 +169,62 @@ public static class WorldRenderBench
             int frame = host.FrameCount;
             var renderer = host.Renderer;
             if (renderer.phases is not null) phases.Mark(RenderPhases.Ui);
+            double now = clock.Elapsed.TotalMilliseconds;
+            int inBlock = (frame - Warmup - 1) % Block;
+            bool measured = frame > Warmup && frame <= Warmup + Measured;
+            if (measured && inBlock == Settle - 1) samples.Start();
+            if (measured && inBlock >= Settle) samples.Record(now - last, frame, renderer.DrawCalls, renderer.Triangles, renderer.Billboards);
             if (renderer.recorder is not null)
             {
-                // Every fifth measured frame is kept for the limit scene; what keeping it allocates is not the game's.
+                // Every fifth frame is kept for the limit scene; what keeping it allocates is not the game's.
                 if (frame % RecordEvery == 0)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     recorded.Add(LimitScene.Record(renderer, draws));
-                    samples.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
+                    if (samples.Running) samples.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 draws.Clear();
             }
-            double now = clock.Elapsed.TotalMilliseconds;
-            if (frame == Warmup)
-            {
-                samples.Start();
-                if (measure.Value.limit) renderer.recorder = draws;
-            }
-            else if (frame > Warmup && frame <= Warmup + Measured) samples.Record(now - last, renderer.DrawCalls, renderer.Triangles, renderer.Billboards);
+            if (measured && inBlock == Block - 1) samples.Stop();
+            if (frame == Warmup && scene is not null) renderer.recorder = draws;
             if (frame == Warmup + Measured)
             {
-                samples.Stop();
                 renderer.recorder = null;
                 renderer.phases = phases;
             }
-            last = now;
+            last = clock.Elapsed.TotalMilliseconds;
         });
+        // After each block of the game's frames, the limit scene draws that block's kept frames as many times.
+        host.BetweenFrames = () =>
+        {
+            if (scene is null || recorded.Count == blockRecorded || (host.FrameCount - 1 - Warmup) % Block != 0) return;
+            DrawLimit(scene, recorded.GetRange(blockRecorded, recorded.Count - blockRecorded), limit, clock);
+            blockRecorded = recorded.Count;
+        };
         host.Run();
         if (measure is null) return null;
         if (host.FrameCount <= Warmup) return null;
         host.Renderer.phases = null;
         host.Renderer.recorder = null;
-        var limit = recorded.Count > 0 ? DrawLimit(recorded) : null;
-        return new WindowFrames(name, samples, limit, phases);
+        return new WindowFrames(name, samples, scene is null ? null : limit, phases);
     }
 
-    /// <summary>The recorded frames drawn again and again by the limit scene in the window still open, timed alike.</summary>
-    private static FrameSamples DrawLimit(List<LimitScene.Frame> recorded)
+    /// <summary>One block of frames of the limit scene, drawing the recorded frames in turn, timed as the game's are.</summary>
+    private static void DrawLimit(LimitScene scene, List<LimitScene.Frame> recorded, FrameSamples samples, Stopwatch clock)
     {
-        using var scene = new LimitScene();
-        var samples = new FrameSamples();
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        for (int i = -Warmup; i < Measured && !RL.WindowShouldClose(); i++)
+        double last = clock.Elapsed.TotalMilliseconds;
+        for (int i = 0; i < Block && !RL.WindowShouldClose(); i++)
         {
-            var frame = recorded[(i + recorded.Count * 8) % recorded.Count];
+            var frame = recorded[i % recorded.Count];
             RL.BeginDrawing();
             scene.Draw(frame);
             RL.EndDrawing();
             double now = clock.Elapsed.TotalMilliseconds;
-            if (i == 0) samples.Start();
-            if (i >= 0) samples.Record(now - last, frame.draws.Length, frame.triangles, 0);
+            if (i == Settle - 1) samples.Start();
+            if (i >= Settle) samples.Record(now - last, i, frame.draws.Length, frame.triangles, 0);
             last = now;
         }
-        samples.Stop();
-        return samples;
+        if (samples.Running) samples.Stop();
     }
 
     private static void PrintPhases(RenderPhases phases)

@@ -32,6 +32,12 @@ public sealed class RaylibHost : EngineHost
     /// <summary>Drawn after the scene each frame, in order, with the window's width and height.</summary>
     public List<Action<int, int>> Overlays { get; } = new();
 
+    /// <summary>
+    /// Runs before each frame begins, once the frame before is on screen (and, unpaced, the coming frame's step
+    /// has run): a benchmark shows frames of its own there, between the game's.
+    /// </summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>The devices read into <see cref="Input"/> each frame; set before <see cref="Run"/>.</summary>
     public IInputBackend? InputBackend { get; set; }
 
@@ -113,6 +119,7 @@ public sealed class RaylibHost : EngineHost
 
     protected override void RunFrame()
     {
+        BetweenFrames?.Invoke();
         ApplyRequestedSize();
         WatchWindow(Loop);
         FollowDisplaySettings();
