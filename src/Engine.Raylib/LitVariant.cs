@@ -27,7 +27,7 @@ internal static class LitVariant
     {
         int v = material.mainTexture is null ? 0 : Textured;
         if (material.shader.name == Engine.Shader.Unlit) return v | Unlit;
-        return v | Math.Clamp(lamps, 0, MostLamps) << LampShift | lightmapMode << LightmapShift;
+        return WithLamps(v | lightmapMode << LightmapShift, lamps);
     }
 
     public static int LightmapMode(int variant) => variant >> LightmapShift;

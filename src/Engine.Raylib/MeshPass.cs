@@ -250,7 +250,7 @@ internal sealed class MeshPass
             if (!ReferenceEquals(item.material, material))
             {
                 material = item.material;
-                program.SetMaterial(material, material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white);
+                program.SetMaterial(material, TextureOf(material));
                 lightmap = int.MinValue;
             }
             if (item.lightmapIndex != lightmap)
@@ -281,6 +281,8 @@ internal sealed class MeshPass
 
     private LitShader Program(int variant) => _programs[variant] ??= new LitShader(variant);
 
+    private uint TextureOf(Material material) => material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white;
+
     /// <summary>A draw's model matrix squeezed to a point: its triangles cover no pixel.</summary>
     private static readonly Matrix4x4 Collapsed = Matrix4x4.CreateScale(1e-6f);
 
@@ -296,7 +298,7 @@ internal sealed class MeshPass
         {
             var program = Program(LitVariant.WithLamps(item.variant, lamps));
             program.Use(frame, _frameNumber);
-            program.SetMaterial(item.material, item.material.mainTexture is { } t ? GpuTexture.IdFor(t) : _white);
+            program.SetMaterial(item.material, TextureOf(item.material));
             BindLightmap(program, item);
             Rlgl.EnableVertexArray(item.mesh.vao);
             program.SetLights(frame, item.lights);

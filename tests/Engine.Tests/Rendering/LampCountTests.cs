@@ -15,13 +15,7 @@ public sealed class LampCountTests
     {
         using var host = new RaylibHost(new RaylibHostSettings { Width = 320, Height = 200, Frames = 4, VSync = false });
         host.Open();
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.tag = Camera.MainCameraTag;
-        camera.backgroundColor = Color.black;
-        camera.transform.position = new Vector3(0f, 6f, 0f);
-        camera.transform.eulerAngles = new Vector3(90f, 0f, 0f);
-        RenderSettings.ambientLight = Color.black;
-        RenderSettings.fog = false;
+        NightGround.LookDown();
         var ground = new GameObject("Ground");
         var mesh = Mesh.Plane(8f, 3f);
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -56,8 +50,8 @@ public sealed class LampCountTests
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        // 6 up with a 60° view: the picture is 6·tan 30° × 1.6 wide each side of the middle.
-        double pixelsPerUnit = image.Width / 2.0 / (6.0 * Math.Tan(Math.PI / 6.0) * image.Width / image.Height);
+        // With a 60° view the picture is height·tan 30° × its aspect wide each side of the middle.
+        double pixelsPerUnit = image.Width / 2.0 / (NightGround.CameraHeight * Math.Tan(Math.PI / 6.0) * image.Width / image.Height);
         int lit = 0;
         for (int i = 0; i < 4; i++)
         {

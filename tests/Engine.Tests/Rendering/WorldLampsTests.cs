@@ -19,13 +19,7 @@ public sealed class WorldLampsTests
         {
             using var host = new RaylibHost(new RaylibHostSettings { Width = 320, Height = 200, Frames = 4, VSync = false });
             host.Open();
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.tag = Camera.MainCameraTag;
-            camera.backgroundColor = Color.black;
-            camera.transform.position = new Vector3(0f, 6f, 0f);
-            camera.transform.eulerAngles = new Vector3(90f, 0f, 0f);
-            RenderSettings.ambientLight = Color.black;
-            RenderSettings.fog = false;
+            NightGround.LookDown();
             // Two grounds side by side, one with a light map that bakes darkness, and a lamp between them.
             LightmapSettings.lightmaps = [new LightmapData { lightmapColor = TestPictures.Filled(4, 4, Color.black) }];
             foreach (var (x, baked) in new[] { (-1.6f, true), (1.6f, false) })
